@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Riddles.Desktop.Audio;
+using Riddles.Desktop.Input;
+using Riddles.Desktop.Rendering;
+using Riddles.Desktop.Scripting;
+using Riddles.Desktop.Text;
+using Riddles.Desktop.View;
+using Riddles.Engine.Rendering;
+using Riddles.Game.Platform;
+
+namespace Riddles.Desktop;
+
+/// <summary>
+/// The desktop window and its frame loop: opens a resizable portrait window, builds the fonts and
+/// loads the atlases and sounds, then each frame reads the input, lets the game run its frame and
+/// draws the sky and the game's draw list letterboxed into the window. Scripts, screenshots and a
+/// frame limit steer the loop for tests. Assumes a display exists (see <c>DisplayCheck</c>).
+/// </summary>
+public sealed class DesktopApp
+{
+    /// <summary>Frame at which <c>--screenshot</c> takes its picture: late enough for the first layout and fades to settle.</summary>
+    public const int ScreenshotFrame = 10;
+
+    private readonly DesktopOptions _options;
+    private readonly ILog _log;
+
+    public DesktopApp(DesktopOptions options, ILog log)
+    {
+        _options = options;
+        _log = log;
+    }
+
+    /// <summary>Runs the game until the window closes, the game quits, the script ends or the frame limit; returns the exit code.</summary>
+    public int Run(IDesktopGame game, IReadOnlyList<ScriptCommand>? script = null)
+    {
+        string resources = ResourceFolder.Resolve(_options.ResourcesDir);
+        var fontFiles = new FontLocator().Locate();
+        var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
+        var clock = Stopwatch.StartNew();
+        // The two faces build on worker threads while the window opens: it is CPU work only.
+        var regularTask = Task.Run(() => fontCache.LoadOrBuild(fontFiles.Regular));
+        var boldTask = Task.Run(() => fontCache.LoadOrBuild(fontFiles.Bold));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, "Riddles");
+        if (!Raylib.IsWindowReady())
+        {
+            _log.Error("Window: the window could not be opened");
+            return ExitCodes.StartupFailed;
+        }
+        Raylib.SetWindowMinSize(270, 400);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Image icon = WindowIcon.Create();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+
+        var audio = new RaylibAudio(Path.Combine(resources, "Sounds"), _log);
+        audio.Open();
+
+        var (regularFace, regularImage, regularCached) = regularTask.GetAwaiter().GetResult();
+        var (boldFace, boldImage, boldCached) = boldTask.GetAwaiter().GetResult();
+        _log.Info($"Fonts: {Path.GetFileName(fontFiles.Regular)} and {Path.GetFileName(fontFiles.Bold)} ready in {clock.ElapsedMilliseconds} ms"
+                  + (regularCached && boldCached ? " (from the cache)" : " (built)"));
+        Texture2D regularTexture = UploadFontAtlas(regularImage);
+        Texture2D boldTexture = UploadFontAtlas(boldImage);
+        Shader? sdf = SdfShader.Load();
+        if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
+
+        var fonts = new FontPair(regularFace, boldFace);
+        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
+        var renderer = new DrawListRenderer(atlases, fonts, regularTexture, boldTexture, sdf, _log);
+        renderer.Preload();
+        var sky = new SkyBackground();
+        var input = new InputMapper();
+        var capture = new FrameCapture();
+        var drawList = new DrawList();
+
+        var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.CanvasSize));
+
+        var scriptTarget = new WindowScriptTarget(game);
+        var runner = script is null ? null : new ScriptRunner(script, scriptTarget);
+        int exitCode = ExitCodes.Ok;
+        int frame = 0;
+        bool firstFrameReported = false;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                double delta = frame == 0 ? 0 : Raylib.GetFrameTime();
+                int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+                fit = CanvasFit.For(width, height);
+
+                var (tap, typed, back) = scriptTarget.TakeInput();
+                var frameInput = input.Read(fit).With(tap, typed, back);
+                drawList.Clear();
+                game.Frame(frameInput, delta, fit.CanvasSize, drawList);
+
+                string? shot = scriptTarget.PendingScreenshot
+                               ?? (frame == ScreenshotFrame ? _options.ScreenshotFile : null);
+                if (shot is not null)
+                {
+                    capture.Begin(width, height);
+                    DrawFrame(sky, renderer, drawList, fit, width, height);
+                    string? error = capture.EndAndSave(shot);
+                    if (error is null) _log.Info($"Screenshot: {Path.GetFullPath(shot)}");
+                    else _log.Error($"Screenshot: {error}");
+                    if (scriptTarget.PendingScreenshot is not null) scriptTarget.ScreenshotTaken(error);
+                    else if (error is not null) exitCode = ExitCodes.StartupFailed;
+                }
+                else
+                {
+                    Raylib.BeginDrawing();
+                    DrawFrame(sky, renderer, drawList, fit, width, height);
+                    Raylib.EndDrawing();
+                }
+
+                if (!firstFrameReported)
+                {
+                    firstFrameReported = true;
+                    var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+                    _log.Info($"Window: first frame presented {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms after the process started");
+                }
+                frame++;
+
+                if (runner is not null)
+                {
+                    runner.Step(delta);
+                    if (runner.IsFinished)
+                    {
+                        if (runner.Failure is { } failure)
+                        {
+                            _log.Error($"Script: {failure}");
+                            exitCode = ExitCodes.ScriptFailed;
+                        }
+                        else _log.Info("Script: finished");
+                        break;
+                    }
+                }
+                if (_options.ScreenshotFile is not null && runner is null && frame > ScreenshotFrame) break;
+                if (_options.Frames > 0 && frame >= _options.Frames) break;
+                if (game.QuitRequested) break;
+            }
+        }
+        finally
+        {
+            capture.Dispose();
+            renderer.Dispose();
+            audio.Dispose();
+            if (sdf is { } shader) Raylib.UnloadShader(shader);
+            Raylib.UnloadTexture(regularTexture);
+            Raylib.UnloadTexture(boldTexture);
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private static void DrawFrame(SkyBackground sky, DrawListRenderer renderer, DrawList drawList, in CanvasFit fit, int width, int height)
+    {
+        Raylib.ClearBackground(SkyBackground.Bottom);
+        sky.Draw(width, height, Raylib.GetTime());
+        renderer.Draw(drawList, fit);
+    }
+
+    private static Texture2D UploadFontAtlas(Image image)
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Raylib_cs;
+using Riddles.Desktop.Text;
+using Riddles.Desktop.View;
+using Riddles.Engine.Rendering;
+using Riddles.Game.Platform;
+
+namespace Riddles.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list in order: sprites as textured quads (nine-slice and fill cuts
+/// from <see cref="SpriteMesh"/>) and labels as distance-field glyph quads, each through the
+/// command's world matrix and the canvas-to-window fit. Every corner goes through the full affine
+/// transform, so rotation, scale and skew of any command draw exactly.
+/// A missing sprite or atlas is logged once and drawn as a pink placeholder.
+/// </summary>
+public sealed class DrawListRenderer : IDisposable
+{
+    private static readonly Color4 PlaceholderColor = new(1f, 0.2f, 0.8f, 0.6f);
+
+    private readonly AtlasIndex _atlases;
+    private readonly FontPair _fonts;
+    private readonly Texture2D _regularTexture;
+    private readonly Texture2D _boldTexture;
+    private readonly Shader? _sdf;
+    private readonly ILog _log;
+    private readonly Dictionary<string, Texture2D?> _atlasTextures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly List<MeshVertex> _mesh = new(256);
+    private readonly List<TextLine> _lines = new(16);
+    private bool _textMode;
+
+    public DrawListRenderer(AtlasIndex atlases, FontPair fonts, Texture2D regularTexture, Texture2D boldTexture, Shader? sdf, ILog log)
+    {
+        _atlases = atlases;
+        _fonts = fonts;
+        _regularTexture = regularTexture;
+        _boldTexture = boldTexture;
+        _sdf = sdf;
+        _log = log;
+    }
+
+    /// <summary>Loads every atlas texture now, so the first frames do not stall on disk reads.</summary>
+    public void Preload()
+    {
+        foreach (var atlas in _atlases.ImageFiles.Keys) TextureOf(atlas);
+    }
+
+    public void Draw(DrawList list, in CanvasFit fit)
+    {
+        // Mirrored commands (negative scale) flip the winding; nothing here is meant to be culled.
+        Rlgl.DisableBackfaceCulling();
+        Matrix3x2 toWindow = fit.CanvasToWindowMatrix;
+        var commands = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands);
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly DrawCommand command = ref commands[i];
+            if (command.Color.a <= 0.002f) continue;
+            Matrix3x2 m = command.World * toWindow;
+            if (command.Kind == DrawKind.Label) DrawLabel(command, m);
+            else DrawSprite(command, m);
+        }
+        SetTextMode(false);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawSprite(in DrawCommand command, in Matrix3x2 m)
+    {
+        if (string.IsNullOrEmpty(command.Sprite)) return;
+        SetTextMode(false);
+        _mesh.Clear();
+
+        if (!_atlases.TryGet(command.Sprite, out var sprite))
+        {
+            ReportOnce(command.Sprite, $"Sprites: no sprite \"{command.Sprite}\" in any atlas; drawing a placeholder");
+            DrawPlaceholder(command, m);
+            return;
+        }
+        if (TextureOf(sprite.Atlas) is not { } texture)
+        {
+            DrawPlaceholder(command, m);
+            return;
+        }
+
+        SpriteMesh.Build(sprite, command.Width, command.Height, command.Fill, command.FillAmount, _mesh);
+        Emit(texture.Id, texture.Width, texture.Height, m, command.Color);
+    }
+
+    private void DrawPlaceholder(in DrawCommand command, in Matrix3x2 m)
+    {
+        _mesh.Clear();
+        SpriteMesh.BuildRect(command.Width, command.Height, Vector2.Zero, _mesh);
+        Emit(Rlgl.GetTextureIdDefault(), 1, 1, m, PlaceholderColor.WithAlpha(PlaceholderColor.a * command.Color.a));
+    }
+
+    private void DrawLabel(in DrawCommand command, in Matrix3x2 m)
+    {
+        string? text = command.Text;
+        if (string.IsNullOrEmpty(text) || command.FontSize <= 0) return;
+        FontFace face = _fonts.For(command.Bold);
+        Texture2D texture = command.Bold ? _boldTexture : _regularTexture;
+        float size = command.FontSize;
+        TextLayout.Lines(face, text, size, command.Width, _lines);
+        if (_lines.Count == 0) return;
+
+        float blockWidth = 0;
+        foreach (var line in _lines) blockWidth = Math.Max(blockWidth, line.Width);
+        float boxWidth = command.Width > 0 ? command.Width : blockWidth;
+        float lineTop = TextLayout.BlockHeight(_lines.Count, size, command.LineSpacing) / 2f;
+        float scale = size / face.BaseSize;
+        float pad = face.Padding;
+
+        _mesh.Clear();
+        foreach (var line in _lines)
+        {
+            float pen = command.Align switch
+            {
+                TextAlign.Left => -boxWidth / 2f,
+                TextAlign.Right => boxWidth / 2f - line.Width,
+                _ => -line.Width / 2f,
+            };
+            int end = line.Start + line.Length;
+            for (int i = line.Start; i < end; i += TextLayout.Step(text, i))
+            {
+                ref readonly Glyph g = ref face[TextLayout.CodepointAt(text, i)];
+                if (g.Width > 0 && g.Height > 0)
+                {
+                    float left = pen + (g.OffsetX - pad) * scale;
+                    float top = lineTop - (g.OffsetY - pad) * scale;
+                    float right = left + (g.Width + 2 * pad) * scale;
+                    float bottom = top - (g.Height + 2 * pad) * scale;
+                    float u0 = g.X - pad, v0 = g.Y - pad, u1 = g.X + g.Width + pad, v1 = g.Y + g.Height + pad;
+                    SpriteMesh.AddQuad(_mesh,
+                        new MeshVertex(new(left, top), new(u0, v0)), new MeshVertex(new(right, top), new(u1, v0)),
+                        new MeshVertex(new(right, bottom), new(u1, v1)), new MeshVertex(new(left, bottom), new(u0, v1)));
+                }
+                pen += g.Advance * scale;
+            }
+            lineTop -= size + command.LineSpacing;
+        }
+        if (_mesh.Count == 0) return;
+        SetTextMode(true);
+        Emit(texture.Id, texture.Width, texture.Height, m, command.Color);
+    }
+
+    private void Emit(uint textureId, int textureWidth, int textureHeight, in Matrix3x2 m, Color4 color)
+    {
+        if (_mesh.Count == 0) return;
+        float iw = 1f / textureWidth, ih = 1f / textureHeight;
+        Rlgl.CheckRenderBatchLimit(_mesh.Count);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
+        foreach (var v in _mesh)
+        {
+            Vector2 p = Vector2.Transform(v.Position, m);
+            Rlgl.TexCoord2f(v.Pixel.X * iw, v.Pixel.Y * ih);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void SetTextMode(bool text)
+    {
+        if (text == _textMode || _sdf is not { } shader) { _textMode = text; return; }
+        if (text) Raylib.BeginShaderMode(shader);
+        else Raylib.EndShaderMode();
+        _textMode = text;
+    }
+
+    private Texture2D? TextureOf(string atlas)
+    {
+        if (_atlasTextures.TryGetValue(atlas, out var cached)) return cached;
+        Texture2D? texture = null;
+        if (_atlases.ImageFiles.TryGetValue(atlas, out var file) && File.Exists(file))
+        {
+            var loaded = Raylib.LoadTexture(file);
+            if (Raylib.IsTextureValid(loaded))
+            {
+                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+                texture = loaded;
+            }
+        }
+        if (texture is null) ReportOnce("atlas:" + atlas, $"Sprites: cannot load the picture of atlas \"{atlas}\" ({file ?? "no file"}); its sprites draw as placeholders");
+        _atlasTextures[atlas] = texture;
+        return texture;
+    }
+
+    private void ReportOnce(string key, string message)
+    {
+        if (_reported.Add(key)) _log.Warning(message);
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    public void Dispose()
+    {
+        foreach (var texture in _atlasTextures.Values)
+            if (texture is { } t) Raylib.UnloadTexture(t);
+        _atlasTextures.Clear();
+    }
+}
