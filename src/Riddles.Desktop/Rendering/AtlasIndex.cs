@@ -34,7 +34,8 @@ public sealed class AtlasIndex
             {
                 index.Add(Path.GetFileNameWithoutExtension(file), folder, File.ReadAllText(file), log);
             }
-            catch (Exception e) when (e is JsonException or IOException or FormatException or UnauthorizedAccessException)
+            catch (Exception e) when (e is JsonException or IOException or FormatException or KeyNotFoundException
+                                           or InvalidOperationException or UnauthorizedAccessException)
             {
                 log.Error($"Sprites: cannot read atlas {file}: {e.Message}");
             }
