@@ -46,6 +46,8 @@ public sealed class SceneRoot
 
     public void AddTemplate(Template template) => _templates[template.Name] = template;
 
+    public bool RemoveTemplate(string name) => _templates.Remove(name);
+
     public Template? GetTemplate(string name) => _templates.GetValueOrDefault(name);
 
     /// <summary>Makes a new object from a declared template, under the given parent (the root when null).</summary>
