@@ -6,6 +6,7 @@ using Riddles.Desktop.Rendering;
 using Riddles.Desktop.Scripting;
 using Riddles.Desktop.Text;
 using Riddles.Desktop.View;
+using Riddles.Engine.Hosting;
 using Riddles.Engine.Rendering;
 using Riddles.Game.Platform;
 
@@ -76,10 +77,9 @@ public sealed class DesktopApp
         var sky = new SkyBackground();
         var input = new InputMapper();
         var capture = new FrameCapture();
-        var drawList = new DrawList();
 
         var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.CanvasSize));
+        game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.WindowSize));
 
         var scriptTarget = new WindowScriptTarget(game);
         var runner = script is null ? null : new ScriptRunner(script, scriptTarget);
@@ -96,8 +96,7 @@ public sealed class DesktopApp
 
                 var (tap, typed, back) = scriptTarget.TakeInput();
                 var frameInput = input.Read(fit).With(tap, typed, back);
-                drawList.Clear();
-                game.Frame(frameInput, delta, fit.CanvasSize, drawList);
+                DrawList drawList = game.Frame(frameInput, delta, fit);
 
                 string? shot = scriptTarget.PendingScreenshot
                                ?? (frame == ScreenshotFrame ? _options.ScreenshotFile : null);
@@ -158,7 +157,7 @@ public sealed class DesktopApp
         return exitCode;
     }
 
-    private static void DrawFrame(SkyBackground sky, DrawListRenderer renderer, DrawList drawList, in CanvasFit fit, int width, int height)
+    private static void DrawFrame(SkyBackground sky, DrawListRenderer renderer, DrawList drawList, in CanvasMapping fit, int width, int height)
     {
         Raylib.ClearBackground(SkyBackground.Bottom);
         sky.Draw(width, height, Raylib.GetTime());

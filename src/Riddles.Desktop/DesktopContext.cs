@@ -12,4 +12,4 @@ public sealed record DesktopContext(
     ITextMeasurer TextMeasurer,
     RaylibAudio Audio,
     string ResourcesFolder,
-    Vector2 CanvasSize);
+    Vector2 WindowSize);

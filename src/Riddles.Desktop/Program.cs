@@ -2,6 +2,7 @@ using Riddles.Desktop;
 using Riddles.Desktop.Diagnostics;
 using Riddles.Desktop.Scripting;
 using Riddles.Desktop.Text;
+using Riddles.Engine.SceneData;
 
 var log = new ConsoleLog();
 var options = DesktopOptions.Parse(args, out string? error);
@@ -30,6 +31,22 @@ if (options.ScriptFile is { } scriptFile)
     }
 }
 
+// A scene is loaded and checked before any window opens, so a broken file is reported plainly.
+IDesktopGame game;
+if (options.SceneFile is { } sceneFile)
+{
+    try
+    {
+        game = EngineGame.FromSceneFile(sceneFile, ResourceFolder.Resolve(options.ResourcesDir), log);
+    }
+    catch (SceneLoadException e)
+    {
+        Console.Error.WriteLine($"Riddles: {e.Message}");
+        return ExitCodes.StartupFailed;
+    }
+}
+else game = new TitleScreen();
+
 if (DisplayCheck.Problem() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
@@ -38,7 +55,7 @@ if (DisplayCheck.Problem() is { } noDisplay)
 
 try
 {
-    return new DesktopApp(options, log).Run(new TitleScreen(), script);
+    return new DesktopApp(options, log).Run(game, script);
 }
 catch (FontNotFoundException e)
 {

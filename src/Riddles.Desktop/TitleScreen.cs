@@ -1,5 +1,6 @@
 using System.Numerics;
 using Riddles.Desktop.Input;
+using Riddles.Engine.Hosting;
 using Riddles.Engine.Rendering;
 
 namespace Riddles.Desktop;
@@ -24,6 +25,7 @@ public sealed class TitleScreen : IDesktopGame
     private readonly List<Item> _items;
     private readonly Item _button;
     private readonly Item _greeting;
+    private readonly DrawList _drawList = new();
     private double _time;
 
     public TitleScreen()
@@ -47,8 +49,10 @@ public sealed class TitleScreen : IDesktopGame
 
     public void Start(DesktopContext context) { }
 
-    public void Frame(in FrameInput input, double realDeltaSeconds, Vector2 canvasSize, DrawList drawList)
+    public DrawList Frame(in FrameInput input, double realDeltaSeconds, in CanvasMapping canvas)
     {
+        _drawList.Clear();
+        _drawList.CanvasSize = canvas.CanvasSize;
         _time += realDeltaSeconds;
         if (input.ReleasedAt is { } released && input.PressedAt is { } pressed && Hits(_button, pressed) && Hits(_button, released))
             _greeting.Active = !_greeting.Active;
@@ -60,7 +64,7 @@ public sealed class TitleScreen : IDesktopGame
             var color = item == _button && hover ? Color4.Lerp(item.Color, Color4.White, 0.35f) : item.Color;
             // The start line breathes gently so the screen does not look frozen.
             float scale = item == _button ? 1f + 0.03f * MathF.Sin((float)_time * 2f) : 1f;
-            drawList.Commands.Add(new DrawCommand
+            _drawList.Commands.Add(new DrawCommand
             {
                 Kind = DrawKind.Label,
                 World = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(item.Position),
@@ -72,8 +76,10 @@ public sealed class TitleScreen : IDesktopGame
                 LineSpacing = 20,
                 Align = TextAlign.Center,
                 Bold = item.Bold,
+                MaxWidth = item.Size.X,
             });
         }
+        return _drawList;
     }
 
     private static bool Hits(Item item, Vector2 point) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Riddles.Desktop.View;
+using Riddles.Engine.Hosting;
 
 namespace Riddles.Desktop.Input;
 
@@ -14,7 +15,7 @@ public sealed class InputMapper
 {
     private readonly StringBuilder _typed = new();
 
-    public FrameInput Read(in CanvasFit fit)
+    public FrameInput Read(in CanvasMapping fit)
     {
         Vector2 mouse = Raylib.GetMousePosition();
         Vector2 point = fit.WindowToCanvas(mouse);

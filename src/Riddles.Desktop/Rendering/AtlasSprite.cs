@@ -9,4 +9,7 @@ public readonly record struct AtlasSprite(
     int BorderLeft = 0, int BorderTop = 0, int BorderRight = 0, int BorderBottom = 0)
 {
     public bool IsSliced => BorderLeft > 0 || BorderTop > 0 || BorderRight > 0 || BorderBottom > 0;
+
+    /// <summary>The same picture scaled whole, for sprites that are not drawn nine-sliced.</summary>
+    public AtlasSprite Unsliced => this with { BorderLeft = 0, BorderTop = 0, BorderRight = 0, BorderBottom = 0 };
 }

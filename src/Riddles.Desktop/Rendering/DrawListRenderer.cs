@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Riddles.Desktop.Text;
 using Riddles.Desktop.View;
+using Riddles.Engine.Hosting;
 using Riddles.Engine.Rendering;
 using Riddles.Game.Platform;
 
@@ -46,11 +47,11 @@ public sealed class DrawListRenderer : IDisposable
         foreach (var atlas in _atlases.ImageFiles.Keys) TextureOf(atlas);
     }
 
-    public void Draw(DrawList list, in CanvasFit fit)
+    public void Draw(DrawList list, in CanvasMapping fit)
     {
         // Mirrored commands (negative scale) flip the winding; nothing here is meant to be culled.
         Rlgl.DisableBackfaceCulling();
-        Matrix3x2 toWindow = fit.CanvasToWindowMatrix;
+        Matrix3x2 toWindow = fit.CanvasToWindowMatrix();
         var commands = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands);
         for (int i = 0; i < commands.Length; i++)
         {
@@ -82,7 +83,7 @@ public sealed class DrawListRenderer : IDisposable
             return;
         }
 
-        SpriteMesh.Build(sprite, command.Width, command.Height, command.Fill, command.FillAmount, _mesh);
+        SpriteMesh.Build(command.Sliced ? sprite : sprite.Unsliced, command.Width, command.Height, command.Fill, command.FillAmount, _mesh);
         Emit(texture.Id, texture.Width, texture.Height, m, command.Color);
     }
 
@@ -100,7 +101,7 @@ public sealed class DrawListRenderer : IDisposable
         FontFace face = _fonts.For(command.Bold);
         Texture2D texture = command.Bold ? _boldTexture : _regularTexture;
         float size = command.FontSize;
-        TextLayout.Lines(face, text, size, command.Width, _lines);
+        TextLayout.Lines(face, text, size, command.MaxWidth, _lines);
         if (_lines.Count == 0) return;
 
         float blockWidth = 0;

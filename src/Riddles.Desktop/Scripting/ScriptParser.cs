@@ -6,7 +6,7 @@ namespace Riddles.Desktop.Scripting;
 /// <summary>
 /// Reads the play-script language: one command per line, blank lines and lines starting with
 /// '#' ignored. Arguments are separated by spaces; double quotes keep spaces inside one argument
-/// (\" and \\ escape inside quotes).
+/// (\" \\ and \n escape a quote, a backslash and a line break inside quotes).
 /// </summary>
 public static class ScriptParser
 {
@@ -86,7 +86,11 @@ public static class ScriptParser
             char c = line[i];
             if (quoted)
             {
-                if (c == '\\' && i + 1 < line.Length && line[i + 1] is '"' or '\\') current.Append(line[++i]);
+                if (c == '\\' && i + 1 < line.Length && line[i + 1] is '"' or '\\' or 'n')
+                {
+                    char escaped = line[++i];
+                    current.Append(escaped == 'n' ? '\n' : escaped);
+                }
                 else if (c == '"') quoted = false;
                 else current.Append(c);
             }

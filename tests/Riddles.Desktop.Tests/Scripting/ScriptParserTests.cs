@@ -19,6 +19,7 @@ public class ScriptParserTests
     [InlineData("expect-text Coins/Label \"1 250\"", ScriptCommandKind.ExpectText, "Coins/Label", "1 250", 0)]
     [InlineData("expect-text Title \"Он сказал: \\\"Ёж\\\"\"", ScriptCommandKind.ExpectText, "Title", "Он сказал: \"Ёж\"", 0)]
     [InlineData("expect-text Empty \"\"", ScriptCommandKind.ExpectText, "Empty", "", 0)]
+    [InlineData("expect-text Poem \"one\\ntwo \\\\n\"", ScriptCommandKind.ExpectText, "Poem", "one\ntwo \\n", 0)]
     public void Reads_each_command(string line, ScriptCommandKind kind, string argument, string text, double seconds)
     {
         var command = Assert.Single(ScriptParser.Parse(line));

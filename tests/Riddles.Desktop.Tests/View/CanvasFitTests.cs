@@ -39,7 +39,7 @@ public class CanvasFitTests
 
         var point = new Vector2(-321.5f, 987.25f);
         Assert.Equal(point, fit.WindowToCanvas(fit.CanvasToWindow(point)), new ToleranceComparer(0.01f));
-        Assert.Equal(fit.CanvasToWindow(point), Vector2.Transform(point, fit.CanvasToWindowMatrix), new ToleranceComparer(0.01f));
+        Assert.Equal(fit.CanvasToWindow(point), Vector2.Transform(point, fit.CanvasToWindowMatrix()), new ToleranceComparer(0.01f));
     }
 
     [Fact]

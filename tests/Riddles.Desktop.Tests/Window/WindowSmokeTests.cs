@@ -1,0 +1,141 @@
+using Riddles.Desktop.View;
+
+namespace Riddles.Desktop.Tests.Window;
+
+/// <summary>
+/// The real window under a display server: the built executable is started with a play script,
+/// taps, waits and takes screenshots, and the pictures are read back.
+/// </summary>
+public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<DisplayServer>
+{
+    private string Display
+    {
+        get
+        {
+            Skip.If(display.Display is null, display.SkipReason);
+            return display.Display!;
+        }
+    }
+
+    private static string Folder() => Directory.CreateTempSubdirectory("riddles-window-").FullName;
+
+    [SkippableFact]
+    public void A_script_taps_the_start_line_and_the_screenshots_show_the_answer()
+    {
+        string screen = Display;
+        string folder = Folder();
+        File.WriteAllText(Path.Combine(folder, "play.txt"),
+            """
+            # the title screen, then a tap on the start line
+            screenshot shots/before.png
+            expect-text Title "Riddles"
+            expect-inactive Greeting
+            tap StartButton
+            wait 0.3
+            expect-active Greeting
+            expect-text Greeting "Сам не ходит, а других водит.\nÄpfel, Œuvre, Ação — ёлка!"
+            type кот
+            key backspace
+            key back
+            screenshot shots/after.png
+            """);
+
+        var run = GameProcess.Run(screen, ["--script", "play.txt"], folder);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Contains("Script: finished", run.Errors);
+        var before = new Picture(Path.Combine(folder, "shots", "before.png"));
+        var after = new Picture(Path.Combine(folder, "shots", "after.png"));
+        Assert.Equal((540, 960), (before.Width, before.Height));
+        // Not blank: the sky's gradient, stars and anti-aliased text give many colours.
+        Assert.True(before.DistinctColours > 100, $"only {before.DistinctColours} colours");
+        // The top of the sky is the gradient's first colour, the bottom its last.
+        var top = before.At(270, 2);
+        Assert.InRange(top.B, SkyBackground.Top.B - 12, SkyBackground.Top.B + 12);
+        // The riddle appears in the lower part only after the tap.
+        Assert.True(after.BrightPixels(0.68f, 0.85f) > before.BrightPixels(0.68f, 0.85f) + 500,
+            $"no riddle text appeared: {before.BrightPixels(0.68f, 0.85f)} then {after.BrightPixels(0.68f, 0.85f)} bright pixels");
+        // The title in gold is there in both.
+        Assert.True(before.BrightPixels(0.18f, 0.28f) > 1000);
+    }
+
+    [SkippableFact]
+    public void A_failed_expectation_ends_the_run_with_its_line()
+    {
+        string screen = Display;
+        string folder = Folder();
+        File.WriteAllText(Path.Combine(folder, "fail.txt"), "wait 0.1\n# this one is wrong:\nexpect-active Greeting\ntap StartButton\n");
+        var run = GameProcess.Run(screen, ["--script", "fail.txt"], folder);
+        Assert.Equal(ExitCodes.ScriptFailed, run.ExitCode);
+        Assert.Contains("line 3 (expect-active Greeting): \"Greeting\" is not active", run.Errors);
+    }
+
+    [SkippableFact]
+    public void Runs_a_set_number_of_frames_at_another_size_and_takes_a_screenshot()
+    {
+        string screen = Display;
+        string folder = Folder();
+        var run = GameProcess.Run(screen, ["--size", "720x900", "--screenshot", "wide.png"], folder);
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Contains("first frame presented", run.Errors);
+        var picture = new Picture(Path.Combine(folder, "wide.png"));
+        Assert.Equal((720, 900), (picture.Width, picture.Height));
+        // 720×900 is wider than a phone: the canvas is letterboxed, the title stays centred and whole.
+        Assert.True(picture.BrightPixels(0.15f, 0.3f) > 1000);
+
+        var frames = GameProcess.Run(screen, ["--frames", "5"], folder);
+        Assert.True(frames.ExitCode == ExitCodes.Ok, $"exit {frames.ExitCode}: {frames.Errors}");
+    }
+
+    [SkippableFact]
+    public void The_engine_demo_scene_runs_in_the_window_spins_the_button_and_opens_the_popup()
+    {
+        string screen = Display;
+        string folder = Folder();
+        string resources = Support.FixtureAtlas.Write();
+        string scene = Path.Combine(RepositoryRoot(), "tests", "Riddles.Engine.Tests", "Fixtures", "demo.scene.json");
+        Skip.IfNot(File.Exists(scene), "the engine's demo scene is not in this checkout");
+        File.WriteAllText(Path.Combine(folder, "demo.txt"),
+            """
+            wait 1.6
+            screenshot shots/screen.png
+            expect-inactive UI/Popup
+            expect-text UI/Screen/SpinButton "Крутить"
+            tap UI/Screen/SpinButton
+            wait 1.2
+            expect-active UI/Popup
+            screenshot shots/popup.png
+            # the popup takes every tap now: the screen's button below it does not spin again
+            tap UI/Popup/CloseButton
+            wait 0.6
+            expect-inactive UI/Popup
+            """);
+
+        var run = GameProcess.Run(screen, ["--scene", scene, "--resources", resources, "--script", "demo.txt"], folder);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("placeholder", run.Errors);
+        var main = new Picture(Path.Combine(folder, "shots", "screen.png"));
+        var popup = new Picture(Path.Combine(folder, "shots", "popup.png"));
+        // The cream card behind the riddle (nine-sliced) is at the top, over the scene's own blue background.
+        var card = main.At(60, 960 / 2 - (int)(700 * 540 / 2022f));
+        Assert.True(card.R > 230 && card.G > 220, $"the card is not there: {card.R},{card.G},{card.B}");
+        // The progress ring is green where it is filled (right of centre) and absent at nine o'clock.
+        int ringY = 960 / 2 + (int)(300 * 540 / 2022f);
+        int ringRadius = (int)(222 * 540 / 2022f);
+        var filled = main.At(270 + ringRadius, ringY);
+        var empty = main.At(270 - ringRadius, ringY + 8);
+        Assert.True(filled.G > 150 && filled.G > filled.R + 60, $"the ring's filled part: {filled.R},{filled.G},{filled.B}");
+        Assert.True(empty.G < 120, $"the ring's empty part: {empty.R},{empty.G},{empty.B}");
+        // With the popup open, a dark shade covers the screen: the card is dimmed.
+        var dimmed = popup.At(60, 960 / 2 - (int)(700 * 540 / 2022f));
+        Assert.True(dimmed.R < card.R - 60, $"the shade is missing: {dimmed.R}");
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Riddles.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? Directory.GetCurrentDirectory();
+    }
+}
