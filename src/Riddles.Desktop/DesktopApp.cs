@@ -40,8 +40,8 @@ public sealed class DesktopApp
         var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
         var clock = Stopwatch.StartNew();
         // The two faces build on worker threads while the window opens: it is CPU work only.
-        var regularTask = Task.Run(() => fontCache.LoadOrBuild(fontFiles.Regular));
-        var boldTask = Task.Run(() => fontCache.LoadOrBuild(fontFiles.Bold));
+        var regularTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Regular)));
+        var boldTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Bold)));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -58,13 +58,15 @@ public sealed class DesktopApp
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
 
+        double windowMs = clock.Elapsed.TotalMilliseconds;
         var audio = new RaylibAudio(Path.Combine(resources, "Sounds"), _log);
         audio.Open();
+        double audioMs = clock.Elapsed.TotalMilliseconds - windowMs;
 
-        var (regularFace, regularImage, regularCached) = regularTask.GetAwaiter().GetResult();
-        var (boldFace, boldImage, boldCached) = boldTask.GetAwaiter().GetResult();
-        _log.Info($"Fonts: {Path.GetFileName(fontFiles.Regular)} and {Path.GetFileName(fontFiles.Bold)} ready in {clock.ElapsedMilliseconds} ms"
-                  + (regularCached && boldCached ? " (from the cache)" : " (built)"));
+        var (regularFace, regularImage, regularCached) = regularTask.GetAwaiter().GetResult().Result;
+        var (boldFace, boldImage, boldCached) = boldTask.GetAwaiter().GetResult().Result;
+        _log.Info($"Window: opened in {windowMs:F0} ms, audio in {audioMs:F0} ms; fonts {Path.GetFileName(fontFiles.Regular)} and "
+                  + $"{Path.GetFileName(fontFiles.Bold)} {(regularCached && boldCached ? "read from the cache" : "built")} in {FontMs(regularTask, boldTask):F0} ms");
         Texture2D regularTexture = UploadFontAtlas(regularImage);
         Texture2D boldTexture = UploadFontAtlas(boldImage);
         Shader? sdf = SdfShader.Load();
@@ -156,6 +158,15 @@ public sealed class DesktopApp
         }
         return exitCode;
     }
+
+    private static (T Result, double Milliseconds) Timed<T>(Func<T> work)
+    {
+        var clock = Stopwatch.StartNew();
+        return (work(), clock.Elapsed.TotalMilliseconds);
+    }
+
+    private static double FontMs<T>(Task<(T, double Milliseconds)> a, Task<(T, double Milliseconds)> b) =>
+        Math.Max(a.Result.Milliseconds, b.Result.Milliseconds);
 
     private static void DrawFrame(SkyBackground sky, DrawListRenderer renderer, DrawList drawList, in CanvasMapping fit, int width, int height)
     {

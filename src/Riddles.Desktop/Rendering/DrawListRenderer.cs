@@ -73,7 +73,7 @@ public sealed class DrawListRenderer : IDisposable
 
         if (!_atlases.TryGet(command.Sprite, out var sprite))
         {
-            ReportOnce(command.Sprite, $"Sprites: no sprite \"{command.Sprite}\" in any atlas; drawing a placeholder");
+            if (_reported.Add(command.Sprite)) _log.Warning($"Sprites: no sprite \"{command.Sprite}\" in any atlas; drawing a placeholder");
             DrawPlaceholder(command, m);
             return;
         }
@@ -183,14 +183,9 @@ public sealed class DrawListRenderer : IDisposable
                 texture = loaded;
             }
         }
-        if (texture is null) ReportOnce("atlas:" + atlas, $"Sprites: cannot load the picture of atlas \"{atlas}\" ({file ?? "no file"}); its sprites draw as placeholders");
+        if (texture is null) _log.Warning($"Sprites: cannot load the picture of atlas \"{atlas}\" ({file ?? "no file"}); its sprites draw as placeholders");
         _atlasTextures[atlas] = texture;
         return texture;
-    }
-
-    private void ReportOnce(string key, string message)
-    {
-        if (_reported.Add(key)) _log.Warning(message);
     }
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 using Raylib_cs;
 using Riddles.Game.Platform;
 
@@ -9,11 +8,14 @@ namespace Riddles.Desktop.Text;
 /// <summary>
 /// Keeps built font atlases in the user's cache folder, keyed by the font file (path, size, date),
 /// the base size and the glyph set, so only the first start pays for the distance-field build.
-/// A damaged or unwritable cache only costs a rebuild.
+/// Each entry is one binary file of the glyph metrics and the raw distance field, because decoding
+/// a PNG and a JSON file of that size would cost more than the rest of the start. A damaged or unwritable cache
+/// only costs a rebuild.
 /// </summary>
-public sealed class FontCache(string folder, ILog log)
+public sealed unsafe class FontCache(string folder, ILog log)
 {
-    private const int FormatVersion = 1;
+    private const int Magic = 0x46445352; // "RSDF"
+    private const int FormatVersion = 2;
 
     public string Folder { get; } = folder;
 
@@ -28,6 +30,8 @@ public sealed class FontCache(string folder, ILog log)
         else if (OperatingSystem.IsMacOS())
             baseFolder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Caches");
         else baseFolder = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        // Without a home folder (a bare service account) the cache lives in the temporary folder.
+        if (!Path.IsPathRooted(baseFolder)) baseFolder = Path.GetTempPath();
         return Path.Combine(baseFolder, "riddles", "fonts");
     }
 
@@ -43,79 +47,95 @@ public sealed class FontCache(string folder, ILog log)
     public (FontFace Face, Image Atlas, bool FromCache) LoadOrBuild(string fontFile)
     {
         string key = KeyFor(fontFile);
-        string png = Path.Combine(Folder, key + ".png"), json = Path.Combine(Folder, key + ".json");
+        string file = Path.Combine(Folder, key + ".sdf");
 
-        if (File.Exists(png) && File.Exists(json))
+        if (File.Exists(file))
         {
             try
             {
-                var stored = JsonSerializer.Deserialize<StoredFace>(File.ReadAllText(json));
-                if (stored is not null && stored.Glyphs.Length > 0)
-                {
-                    Image image = Raylib.LoadImage(png);
-                    if (image.Width == stored.AtlasWidth && image.Height == stored.AtlasHeight)
-                        return (new FontFace(stored.BaseSize, stored.Padding, stored.AtlasWidth, stored.AtlasHeight,
-                            stored.Glyphs.Select(g => g.ToGlyph())), image, true);
-                    Raylib.UnloadImage(image);
-                }
+                if (Read(file) is { } cached) return (cached.Face, ToImage(cached.Plane, cached.Face.AtlasWidth, cached.Face.AtlasHeight), true);
                 log.Warning($"Fonts: cached atlas {key} does not match; rebuilding it");
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log.Warning($"Fonts: cannot read cached atlas {key}: {e.Message}; rebuilding it");
             }
         }
 
         var (face, atlas) = SdfFontBuilder.Build(fontFile);
-        Store(face, atlas, png, json);
+        Store(face, atlas, file);
         return (face, atlas, false);
     }
 
-    private void Store(FontFace face, Image atlas, string png, string json)
+    // One small binary file: a header, the glyph metrics, then the distance field's bytes.
+    private static (FontFace Face, byte[] Plane)? Read(string file)
+    {
+        using var reader = new BinaryReader(File.OpenRead(file));
+        if (reader.BaseStream.Length < 32 || reader.ReadInt32() != Magic || reader.ReadInt32() != FormatVersion) return null;
+        int baseSize = reader.ReadInt32(), padding = reader.ReadInt32(), width = reader.ReadInt32(), height = reader.ReadInt32();
+        int count = reader.ReadInt32();
+        long expected = 28 + (long)count * 32 + (long)width * height;
+        if (baseSize <= 0 || width <= 0 || height <= 0 || count <= 0 || reader.BaseStream.Length != expected) return null;
+        var glyphs = new Glyph[count];
+        for (int i = 0; i < count; i++)
+            glyphs[i] = new Glyph(reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(),
+                reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+        byte[] plane = reader.ReadBytes(width * height);
+        return (new FontFace(baseSize, padding, width, height, glyphs), plane);
+    }
+
+    /// <summary>A GRAY_ALPHA image (white, the field as alpha) in raylib's memory, as the atlas builder makes it.</summary>
+    private static Image ToImage(byte[] plane, int width, int height)
+    {
+        byte* data = (byte*)Raylib.MemAlloc((uint)(plane.Length * 2));
+        for (int i = 0; i < plane.Length; i++)
+        {
+            data[2 * i] = 255;
+            data[2 * i + 1] = plane[i];
+        }
+        return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    /// <summary>The alpha plane of the builder's GRAY_ALPHA atlas.</summary>
+    private static byte[] ToPlane(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) throw new InvalidDataException($"unexpected atlas format {atlas.Format}");
+        var plane = new byte[atlas.Width * atlas.Height];
+        byte* data = (byte*)atlas.Data;
+        for (int i = 0; i < plane.Length; i++) plane[i] = data[2 * i + 1];
+        return plane;
+    }
+
+    private void Store(FontFace face, Image atlas, string file)
     {
         try
         {
             Directory.CreateDirectory(Folder);
-            // Written under temporary names and moved, so a crash never leaves half a cache entry.
-            string tmpPng = png + ".tmp.png", tmpJson = json + ".tmp";
-            if (!Raylib.ExportImage(atlas, tmpPng)) throw new IOException($"cannot write {tmpPng}");
-            File.WriteAllText(tmpJson, JsonSerializer.Serialize(new StoredFace
+            byte[] plane = ToPlane(atlas);
+            // Written under a temporary name and moved, so a crash never leaves half an entry.
+            string temporary = file + ".tmp";
+            using (var writer = new BinaryWriter(File.Create(temporary)))
             {
-                BaseSize = face.BaseSize, Padding = face.Padding, AtlasWidth = face.AtlasWidth, AtlasHeight = face.AtlasHeight,
-                Glyphs = face.Glyphs.Select(StoredGlyph.From).ToArray(),
-            }));
-            File.Move(tmpPng, png, overwrite: true);
-            File.Move(tmpJson, json, overwrite: true);
+                writer.Write(Magic);
+                writer.Write(FormatVersion);
+                writer.Write(face.BaseSize);
+                writer.Write(face.Padding);
+                writer.Write(face.AtlasWidth);
+                writer.Write(face.AtlasHeight);
+                writer.Write(face.Glyphs.Count);
+                foreach (var g in face.Glyphs)
+                {
+                    writer.Write(g.Codepoint);
+                    writer.Write(g.X); writer.Write(g.Y); writer.Write(g.Width); writer.Write(g.Height);
+                    writer.Write(g.OffsetX); writer.Write(g.OffsetY); writer.Write(g.Advance);
+                }
+                writer.Write(plane);
+            }
+            File.Move(temporary, file, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Warning($"Fonts: cannot store the atlas in {Folder}: {e.Message}");
         }
-    }
-
-    private sealed class StoredFace
-    {
-        public int BaseSize { get; set; }
-        public int Padding { get; set; }
-        public int AtlasWidth { get; set; }
-        public int AtlasHeight { get; set; }
-        public StoredGlyph[] Glyphs { get; set; } = [];
-    }
-
-    private sealed class StoredGlyph
-    {
-        public int C { get; set; }
-        public float X { get; set; }
-        public float Y { get; set; }
-        public float W { get; set; }
-        public float H { get; set; }
-        public float Ox { get; set; }
-        public float Oy { get; set; }
-        public float A { get; set; }
-
-        public static StoredGlyph From(Glyph g) =>
-            new() { C = g.Codepoint, X = g.X, Y = g.Y, W = g.Width, H = g.Height, Ox = g.OffsetX, Oy = g.OffsetY, A = g.Advance };
-
-        public Glyph ToGlyph() => new(C, X, Y, W, H, Ox, Oy, A);
     }
 }

@@ -101,12 +101,14 @@ public class RealFontTests(RealFontFixture font) : IClassFixture<RealFontFixture
         Assert.True(again.FromCache);
         Assert.Equal(Fonts.Regular.Glyphs.OrderBy(g => g.Codepoint), again.Face.Glyphs.OrderBy(g => g.Codepoint));
 
-        string json = Path.Combine(font.CacheFolder, FontCache.KeyFor(font.Files.Regular) + ".json");
-        File.WriteAllText(json, "{ broken");
+        // A cut-off entry (a crash or a full disk while it was written long ago).
+        string entry = Path.Combine(font.CacheFolder, FontCache.KeyFor(font.Files.Regular) + ".sdf");
+        byte[] whole = File.ReadAllBytes(entry);
+        File.WriteAllBytes(entry, whole[..(whole.Length / 2)]);
         var rebuilt = cache.LoadOrBuild(font.Files.Regular);
         Raylib_cs.Raylib.UnloadImage(rebuilt.Atlas);
         Assert.False(rebuilt.FromCache);
-        Assert.Contains(font.Log.Lines, l => l.StartsWith("warning: Fonts: cannot read cached atlas", StringComparison.Ordinal));
+        Assert.Contains(font.Log.Lines, l => l.StartsWith("warning: Fonts: cached atlas", StringComparison.Ordinal) && l.EndsWith("rebuilding it", StringComparison.Ordinal));
         Assert.Equal(Fonts.Regular.Glyphs.Count, rebuilt.Face.Glyphs.Count);
         // The rebuilt entry was stored again.
         Assert.True(cache.LoadOrBuild(font.Files.Regular) is { FromCache: true } ok && Unload(ok.Atlas));

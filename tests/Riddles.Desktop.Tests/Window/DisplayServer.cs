@@ -57,11 +57,17 @@ public sealed class DisplayServer : IDisposable
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
         .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
 
+    private string DisplayNumber() => Display!.TrimStart(':');
+
     public void Dispose()
     {
         if (_xvfb is null) return;
         if (!_xvfb.HasExited) _xvfb.Kill();
         _xvfb.WaitForExit(5000);
         _xvfb.Dispose();
+        // A killed server cannot remove its socket and lock file; they are ours, so they go too.
+        string number = DisplayNumber();
+        foreach (var file in new[] { $"/tmp/.X11-unix/X{number}", $"/tmp/.X{number}-lock" })
+            try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
