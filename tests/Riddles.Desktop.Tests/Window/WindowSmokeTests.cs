@@ -132,6 +132,35 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         Assert.True(dimmed.R < card.R - 60, $"the shade is missing: {dimmed.R}");
     }
 
+    [SkippableFact]
+    public void A_missing_atlas_picture_is_logged_once_and_drawn_as_placeholders()
+    {
+        string screen = Display;
+        string folder = Folder();
+        string resources = Support.FixtureAtlas.Write();
+        File.Delete(Path.Combine(resources, "Sprites", "demo.png"));
+        string scene = Path.Combine(RepositoryRoot(), "tests", "Riddles.Engine.Tests", "Fixtures", "demo.scene.json");
+        Skip.IfNot(File.Exists(scene), "the engine's demo scene is not in this checkout");
+
+        var run = GameProcess.Run(screen, ["--scene", scene, "--resources", resources, "--screenshot", "missing.png"], folder);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Single(run.Errors.Split('\n'), l => l.Contains("cannot load the picture of atlas \"demo\"", StringComparison.Ordinal));
+        var picture = new Picture(Path.Combine(folder, "missing.png"));
+        var pink = picture.At(270, 480);
+        Assert.True(pink.R > 150 && pink.G < 120 && pink.B > 100, $"no placeholder where the background sprite is: {pink.R},{pink.G},{pink.B}");
+    }
+
+    [SkippableFact]
+    public void A_configured_font_that_does_not_exist_stops_the_start_with_its_name()
+    {
+        string screen = Display;
+        var run = GameProcess.Run(screen, ["--frames", "1"], Folder(),
+            environment: new Dictionary<string, string?> { ["RIDDLES_FONT"] = "/no/such/font.ttf" });
+        Assert.Equal(ExitCodes.StartupFailed, run.ExitCode);
+        Assert.Contains("/no/such/font.ttf", run.Errors);
+    }
+
     private static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
