@@ -20,8 +20,9 @@ namespace Riddles.Desktop;
 /// </summary>
 public sealed class DesktopApp
 {
-    /// <summary>Frame at which <c>--screenshot</c> takes its picture: late enough for the first layout and fades to settle.</summary>
+    /// <summary>When <c>--screenshot</c> takes its picture: after the opening slides and fades have settled.</summary>
     public const int ScreenshotFrame = 10;
+    public const double ScreenshotSeconds = 1.0;
 
     private readonly DesktopOptions _options;
     private readonly ILog _log;
@@ -87,12 +88,14 @@ public sealed class DesktopApp
         var runner = script is null ? null : new ScriptRunner(script, scriptTarget);
         int exitCode = ExitCodes.Ok;
         int frame = 0;
-        bool firstFrameReported = false;
+        double runTime = 0;
+        bool firstFrameReported = false, startScreenshotTaken = false;
         try
         {
             while (!Raylib.WindowShouldClose())
             {
                 double delta = frame == 0 ? 0 : Raylib.GetFrameTime();
+                runTime += delta;
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
                 fit = CanvasFit.For(width, height);
 
@@ -100,8 +103,10 @@ public sealed class DesktopApp
                 var frameInput = input.Read(fit).With(tap, typed, back);
                 DrawList drawList = game.Frame(frameInput, delta, fit);
 
-                string? shot = scriptTarget.PendingScreenshot
-                               ?? (frame == ScreenshotFrame ? _options.ScreenshotFile : null);
+                bool startShot = !startScreenshotTaken && frame >= ScreenshotFrame && runTime >= ScreenshotSeconds
+                                 && scriptTarget.PendingScreenshot is null;
+                string? shot = scriptTarget.PendingScreenshot ?? (startShot ? _options.ScreenshotFile : null);
+                if (startShot) startScreenshotTaken = true;
                 if (shot is not null)
                 {
                     capture.Begin(width, height);
@@ -141,7 +146,7 @@ public sealed class DesktopApp
                         break;
                     }
                 }
-                if (_options.ScreenshotFile is not null && runner is null && frame > ScreenshotFrame) break;
+                if (_options.ScreenshotFile is not null && runner is null && startScreenshotTaken) break;
                 if (_options.Frames > 0 && frame >= _options.Frames) break;
                 if (game.QuitRequested) break;
             }
