@@ -5,7 +5,7 @@ namespace Riddles.Engine.Routines;
 
 /// <summary>
 /// Runs routines on the main thread, once per frame after input. A routine runs up to its first
-/// yield as soon as it starts; then it resumes each frame, after a wait in game or real seconds,
+/// yield as soon as it starts; then it resumes from the next frame on, after a wait in game or real seconds,
 /// after a nested routine, or when a routine it waits for ends. It stops when its owner is destroyed.
 /// </summary>
 public sealed class RoutineScheduler
@@ -35,6 +35,11 @@ public sealed class RoutineScheduler
     /// <summary>Resumes every routine whose wait is over; routines started meanwhile wait for the next frame.</summary>
     internal void Tick()
     {
+        if (_started.Count > 0)
+        {
+            foreach (var r in _started) if (r.IsRunning) _running.Add(r);
+            _started.Clear();
+        }
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
@@ -45,11 +50,6 @@ public sealed class RoutineScheduler
             Step(r);
         }
         _running.RemoveAll(static r => !r.IsRunning);
-        if (_started.Count > 0)
-        {
-            foreach (var r in _started) if (r.IsRunning) _running.Add(r);
-            _started.Clear();
-        }
     }
 
     private bool IsDue(Routine r)
