@@ -11,9 +11,12 @@ namespace Riddles.Bench;
 /// first start on a machine, which builds the distance-field atlases); prints medians.
 /// Usage: desktop-startup [runs]
 /// </summary>
-public static partial class DesktopStartupBench
+public sealed partial class DesktopStartupBench : IBenchmark
 {
-    public static int Run(string[] args)
+    public string Name => "desktop-startup";
+    public string Description => "process start to the window's first frame, warm and cold font cache [runs]";
+
+    public void Run(string[] args)
     {
         int runs = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 9;
         string dll = GameDll();
@@ -33,7 +36,6 @@ public static partial class DesktopStartupBench
 
         Report("warm font cache", warm);
         Report("cold font cache", cold);
-        return 0;
     }
 
     private static void Report(string what, List<(double FirstFrame, double Process)> samples)

@@ -1,14 +1,30 @@
-// Benchmarks by name: dotnet run --project bench/Riddles.Bench -c Release -- <name> [arguments]
+using System.Reflection;
 using Riddles.Bench;
 
-var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
-{
-    ["desktop-startup"] = DesktopStartupBench.Run,
-};
+// Every IBenchmark in this program is found by name; add a class, not a line here.
+var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
+    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name, StringComparer.Ordinal)
+    .ToList();
 
-if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
+var chosen = args.Length > 0 ? benchmarks.FirstOrDefault(b => b.Name == args[0]) : null;
+if (chosen is null)
 {
-    Console.Error.WriteLine($"Usage: Riddles.Bench <name> [arguments]; names: {string.Join(", ", benchmarks.Keys)}");
-    return 2;
+    Console.WriteLine("usage: dotnet run --project bench/Riddles.Bench -c Release -- <name>");
+    foreach (var b in benchmarks) Console.WriteLine($"  {b.Name,-16} {b.Description}");
+    return args.Length == 0 ? 0 : 2;
 }
-return run(args[1..]);
+chosen.Run(args[1..]);
+return 0;
+
+namespace Riddles.Bench
+{
+    /// <summary>One benchmark of the bench program, run by name: <c>dotnet run -c Release -- NAME</c>.</summary>
+    public interface IBenchmark
+    {
+        string Name { get; }
+        string Description { get; }
+        void Run(string[] args);
+    }
+}

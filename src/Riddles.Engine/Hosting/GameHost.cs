@@ -7,7 +7,8 @@ using Riddles.Engine.Tweens;
 namespace Riddles.Engine.Hosting;
 
 /// <summary>
-/// Runs the scene: start-up (Start of every component), then each frame input → routines →
+/// Runs the scene: start-up (Start of every component), then each frame input → main-thread
+/// actions and routines →
 /// tweens → physics → components' Update → destruction, and the draw list of what is on screen.
 /// Two clocks: game time (scaled by <see cref="TimeScale"/>, pausable) and real time, both from an
 /// injected clock; a frame's time is clamped so a stall does not fling animations to their ends.
@@ -90,6 +91,7 @@ public class GameHost
         FrameCount++;
 
         Guard(static h => h.Scene.Input.Dispatch(h.Scene, h._refreshDrawOrder));
+        Scene.DrainMainThreadQueue();
         Scene.Routines.Tick();
 
         Collect();

@@ -40,7 +40,8 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Runs whole frames until at least this much real time has passed.</summary>
     public void RunFor(double seconds)
     {
-        int frames = (int)Math.Ceiling(seconds / Step - 1e-6);
+        // The tolerance absorbs float rounding of the step (0.01f is a little under 0.01).
+        int frames = (int)Math.Ceiling(seconds / Step - 1e-4);
         RunFrames(Math.Max(0, frames));
     }
 

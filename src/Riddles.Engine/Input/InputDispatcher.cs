@@ -80,6 +80,10 @@ public sealed class InputDispatcher
             SetHovered(hit);
             switch (kind)
             {
+                case PointerEventKind.Move:
+                    // A press shows only while the pointer stays on its button.
+                    if (_pressed is not null) _pressed.IsPressed = hit == _pressed;
+                    break;
                 case PointerEventKind.Down:
                     SetPressed(hit);
                     break;

@@ -5,7 +5,7 @@ namespace Riddles.Engine.Routines;
 
 /// <summary>
 /// Runs routines on the main thread, once per frame after input. A routine runs up to its first
-/// yield as soon as it starts; then it resumes each frame, after a wait in game or real seconds,
+/// yield as soon as it starts; then it resumes from the next frame on, after a wait in game or real seconds,
 /// after a nested routine, or when a routine it waits for ends. It stops when its owner is destroyed.
 /// </summary>
 public sealed class RoutineScheduler
@@ -35,6 +35,11 @@ public sealed class RoutineScheduler
     /// <summary>Resumes every routine whose wait is over; routines started meanwhile wait for the next frame.</summary>
     internal void Tick()
     {
+        if (_started.Count > 0)
+        {
+            foreach (var r in _started) if (r.IsRunning) _running.Add(r);
+            _started.Clear();
+        }
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
@@ -45,11 +50,6 @@ public sealed class RoutineScheduler
             Step(r);
         }
         _running.RemoveAll(static r => !r.IsRunning);
-        if (_started.Count > 0)
-        {
-            foreach (var r in _started) if (r.IsRunning) _running.Add(r);
-            _started.Clear();
-        }
     }
 
     private bool IsDue(Routine r)
@@ -58,6 +58,20 @@ public sealed class RoutineScheduler
         // A small tolerance keeps a 0.5 s wait from slipping a frame on float rounding of fixed steps.
         const double epsilon = 1e-6;
         if (r.WaitingFor is { IsRunning: true }) return false;
+        if (r.WaitingUntil is { } condition)
+        {
+            try
+            {
+                if (!condition()) return false;
+            }
+            catch (Exception e)
+            {
+                r.Stop();
+                _scene.Log.Error($"Routine of {r.Owner.Path} failed in its wait: {e}");
+                if (_scene.RethrowErrors) throw;
+                return false;
+            }
+        }
         if (time.time + epsilon < r.WakeAtGameTime) return false;
         if (time.realTime + epsilon < r.WakeAtRealTime) return false;
         return true;
@@ -66,6 +80,7 @@ public sealed class RoutineScheduler
     private void Step(Routine r)
     {
         r.WaitingFor = null;
+        r.WaitingUntil = null;
         r.WakeAtGameTime = r.WakeAtRealTime = double.NegativeInfinity;
         while (r.IsRunning)
         {
@@ -99,6 +114,9 @@ public sealed class RoutineScheduler
                     continue;
                 case Routine other:
                     r.WaitingFor = other;
+                    return;
+                case WaitUntil until:
+                    r.WaitingUntil = until.Condition;
                     return;
                 default:
                     return;
