@@ -30,7 +30,7 @@ public sealed class EngineGame : IDesktopGame
 
     public SceneRoot Scene { get; }
     public GameHost Host { get; }
-    public bool QuitRequested { get; set; }
+    public bool QuitRequested => Scene.QuitRequested;
 
     /// <summary>
     /// A scene file with the engine's demonstration handlers bound, checked against the atlases of
