@@ -10,7 +10,7 @@ public class TransliterationTests
     [InlineData("объём", "obyom")]
     [InlineData("«Ъ»", "")]
     [InlineData("Latin text, 42!", "Latin text, 42!")]
-    [InlineData("Съешь же ещё этих мягких французских булок", "S'esh' zhe echshyo ehtih myagkih francuzskih bulok")]
+    [InlineData("Съешь же ещё этих мягких французских булок", "Sesh' zhe echshyo ehtih myagkih francuzskih bulok")]
     [InlineData("№ 5 — Єва і Ѓ", "# 5 - YEva i G")]
     public void CyrillicBecomesLatin(string input, string expected) =>
         Assert.Equal(expected, Transliteration.transliterateCyrillicToLatin(input));
