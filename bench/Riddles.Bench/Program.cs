@@ -1,0 +1,11 @@
+namespace Riddles.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var which = args.Length > 0 ? args[0] : "all";
+        if (which is "state" or "all") StateBench.Run();
+        return 0;
+    }
+}
