@@ -20,6 +20,7 @@ public static class Program
         return verb switch
         {
             "save-soak" => GameCommands.SaveSoak(options, Console.Out),
+            "save-info" => GameCommands.SaveInfo(options, Console.Out),
             _ => GameCommands.SaveInfo(options, Console.Out),
         };
     }
