@@ -34,9 +34,8 @@ public sealed class DesktopApp
     }
 
     /// <summary>Runs the game until the window closes, the game quits, the script ends or the frame limit; returns the exit code.</summary>
-    public int Run(IDesktopGame game, IReadOnlyList<ScriptCommand>? script = null)
+    public int Run(IDesktopGame game, RaylibAudio audio, string resources, IReadOnlyList<ScriptCommand>? script = null)
     {
-        string resources = ResourceFolder.Resolve(_options.ResourcesDir);
         var fontFiles = new FontLocator().Locate();
         var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
         var clock = Stopwatch.StartNew();
@@ -60,13 +59,10 @@ public sealed class DesktopApp
         Raylib.UnloadImage(icon);
 
         double windowMs = clock.Elapsed.TotalMilliseconds;
-        var audio = new RaylibAudio(Path.Combine(resources, "Sounds"), _log);
-        audio.Open();
-        double audioMs = clock.Elapsed.TotalMilliseconds - windowMs;
 
         var (regularFace, regularImage, regularCached) = regularTask.GetAwaiter().GetResult().Result;
         var (boldFace, boldImage, boldCached) = boldTask.GetAwaiter().GetResult().Result;
-        _log.Info($"Window: opened in {windowMs:F0} ms, audio in {audioMs:F0} ms; fonts {Path.GetFileName(fontFiles.Regular)} and "
+        _log.Info($"Window: opened in {windowMs:F0} ms; fonts {Path.GetFileName(fontFiles.Regular)} and "
                   + $"{Path.GetFileName(fontFiles.Bold)} {(regularCached && boldCached ? "read from the cache" : "built")} in {FontMs(regularTask, boldTask):F0} ms");
         Texture2D regularTexture = UploadFontAtlas(regularImage);
         Texture2D boldTexture = UploadFontAtlas(boldImage);
@@ -155,7 +151,6 @@ public sealed class DesktopApp
         {
             capture.Dispose();
             renderer.Dispose();
-            audio.Dispose();
             if (sdf is { } shader) Raylib.UnloadShader(shader);
             Raylib.UnloadTexture(regularTexture);
             Raylib.UnloadTexture(boldTexture);

@@ -20,10 +20,16 @@ public sealed class DesktopOptions
     /// <summary>Quit after this many frames (smoke tests); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>A command that runs without a window ("save-info", "save-soak"); null opens the window.</summary>
+    public string? Verb { get; init; }
+
+    /// <summary>The commands that run without a window.</summary>
+    public static readonly IReadOnlyList<string> Verbs = ["save-info", "save-soak"];
 
     public const string Usage =
         """
         Usage: Riddles [options]
+               Riddles save-info | save-soak [--data-dir DIR] [--language NAME]
           --data-dir DIR      keep saves and settings in DIR
           --language NAME     play in Russian, English, German, French or Portuguese
           --scene FILE        load this scene file instead of the game's own screens
@@ -33,6 +39,8 @@ public sealed class DesktopOptions
           --size WxH          window size in pixels (default 540x960)
           --frames N          quit after N frames
           --help              show this text
+        save-info prints where the save lives and what it holds; save-soak saves over and over
+        until stopped (a check that an interrupted save never breaks the file).
         """;
 
     /// <summary>Parses the arguments; a bad argument gives an error text instead of options.</summary>
@@ -42,6 +50,7 @@ public sealed class DesktopOptions
         string? dataDir = null, language = null, script = null, screenshot = null, scene = null, resources = null;
         int width = DefaultWidth, height = DefaultHeight, frames = 0;
         bool help = false;
+        string? verb = null;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -102,6 +111,7 @@ public sealed class DesktopOptions
                     break;
                 }
                 default:
+                    if (verb is null && Verbs.Contains(arg)) { verb = arg; break; }
                     error = $"unknown option \"{arg}\"";
                     return new DesktopOptions();
             }
@@ -110,7 +120,7 @@ public sealed class DesktopOptions
         return new DesktopOptions
         {
             DataDir = dataDir, Language = language, ScriptFile = script, ScreenshotFile = screenshot,
-            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, Frames = frames, ShowHelp = help,
+            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, Frames = frames, ShowHelp = help, Verb = verb,
         };
     }
 

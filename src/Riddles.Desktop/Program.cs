@@ -1,10 +1,11 @@
 using Riddles.Desktop;
+using Riddles.Desktop.Audio;
 using Riddles.Desktop.Diagnostics;
 using Riddles.Desktop.Scripting;
+using Riddles.Desktop.Services;
 using Riddles.Desktop.Text;
 using Riddles.Engine.SceneData;
 
-var log = new ConsoleLog();
 var options = DesktopOptions.Parse(args, out string? error);
 if (error is not null)
 {
@@ -16,6 +17,15 @@ if (options.ShowHelp)
     Console.WriteLine(DesktopOptions.Usage);
     return ExitCodes.Ok;
 }
+
+var services = new GameBootstrap.Options(options.DataDir, options.Language);
+switch (options.Verb)
+{
+    case "save-info": return GameCommands.SaveInfo(services, Console.Out);
+    case "save-soak": return GameCommands.SaveSoak(services, Console.Out);
+}
+
+using var log = new ConsoleLog(logFile: null);
 
 IReadOnlyList<ScriptCommand>? script = null;
 if (options.ScriptFile is { } scriptFile)
@@ -32,12 +42,13 @@ if (options.ScriptFile is { } scriptFile)
 }
 
 // A scene is loaded and checked before any window opens, so a broken file is reported plainly.
+string resources = ResourceFolder.Resolve(options.ResourcesDir);
 IDesktopGame game;
 if (options.SceneFile is { } sceneFile)
 {
     try
     {
-        game = EngineGame.FromSceneFile(sceneFile, ResourceFolder.Resolve(options.ResourcesDir), log);
+        game = EngineGame.FromSceneFile(sceneFile, resources, log);
     }
     catch (SceneLoadException e)
     {
@@ -55,7 +66,10 @@ if (DisplayCheck.Problem() is { } noDisplay)
 
 try
 {
-    return new DesktopApp(options, log).Run(game, script);
+    Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+    using var audio = new RaylibAudio(resources, log);
+    audio.Open();
+    return new DesktopApp(options, log).Run(game, audio, resources, script);
 }
 catch (FontNotFoundException e)
 {

@@ -21,7 +21,7 @@ public class EngineGameTests
         var game = EngineGame.FromSceneFile(DemoScene, resources, log);
         var options = DesktopOptions.Parse([], out _);
         game.Start(new DesktopContext(options, log, Engine.Rendering.ApproximateTextMeasurer.Instance,
-            new RaylibAudio(Path.Combine(resources, "Sounds"), log), resources, new Vector2(540, 960)));
+            new RaylibAudio(resources, log), resources, new Vector2(540, 960)));
         return (game, log);
     }
 

@@ -22,6 +22,16 @@ public class OptionsTests
         Assert.Equal((540, 960, 0), (options.Width, options.Height, options.Frames));
     }
 
+    [Fact]
+    public void Reads_a_command_that_runs_without_a_window()
+    {
+        var options = DesktopOptions.Parse(["save-info", "--data-dir", "d"], out var error);
+        Assert.Null(error);
+        Assert.Equal(("save-info", "d"), (options.Verb, options.DataDir));
+        DesktopOptions.Parse(["save-info", "save-soak"], out error);
+        Assert.Equal("unknown option \"save-soak\"", error);
+    }
+
     [Theory]
     [InlineData("--size", "540", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size", "0x960", "--size needs WIDTHxHEIGHT")]

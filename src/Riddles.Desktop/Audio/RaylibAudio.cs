@@ -4,68 +4,81 @@ using Riddles.Game.Platform;
 namespace Riddles.Desktop.Audio;
 
 /// <summary>
-/// Sound clips by resource name (<c>Sounds/&lt;name&gt;.wav</c>), each played once per call, with a
-/// mute switch. On a machine without a sound device it says so once and stays silent; a missing
-/// clip is logged once and skipped.
+/// The game's audio through raylib: clips by resource name ("Sounds/coin" is
+/// <c>resources/Sounds/coin.wav</c>), each played once per call, and a mute switch. On a machine
+/// without a sound device it says so once and stays silent; a clip that is missing or cannot be
+/// decoded is logged once and loads as null.
 /// </summary>
-public sealed class RaylibAudio : IDisposable
+public sealed class RaylibAudio : IAudioService, IDisposable
 {
-    private readonly string _soundsFolder;
+    private readonly string _resourcesFolder;
     private readonly ILog _log;
-    private readonly Dictionary<string, Sound?> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+    private readonly List<Sound> _loaded = new();
 
-    public RaylibAudio(string soundsFolder, ILog log)
+    public RaylibAudio(string resourcesFolder, ILog log)
     {
-        _soundsFolder = soundsFolder;
+        _resourcesFolder = resourcesFolder;
         _log = log;
     }
 
+    /// <summary>Whether a sound device is open; false plays nothing, quietly.</summary>
     public bool Available { get; private set; }
     public bool Muted { get; set; }
 
+    /// <summary>Opens the sound device (it needs no window).</summary>
     public void Open()
     {
+        if (Available) return;
         Raylib.InitAudioDevice();
         Available = Raylib.IsAudioDeviceReady();
         if (!Available) _log.Warning("Audio: no sound device; the game runs silent");
     }
 
-    /// <summary>Plays the clip once at full volume, unless muted or silent.</summary>
-    public void Play(string name)
+    public AudioClip? Load(string resourceName)
     {
-        if (!Available || Muted || string.IsNullOrEmpty(name)) return;
-        if (Clip(name) is { } sound) Raylib.PlaySound(sound);
-    }
-
-    /// <summary>Loads the clips ahead so the first tap does not wait for the disk.</summary>
-    public void Preload(IEnumerable<string> names)
-    {
-        if (!Available) return;
-        foreach (var name in names) Clip(name);
-    }
-
-    private Sound? Clip(string name)
-    {
-        if (_clips.TryGetValue(name, out var cached)) return cached;
-        Sound? clip = null;
-        // Clip names come from data; a name that would leave the sounds folder is no clip.
-        string file = Path.Combine(_soundsFolder, name + ".wav");
-        bool inside = Path.GetFileName(name) == name && !name.Contains("..", StringComparison.Ordinal);
-        if (inside && File.Exists(file))
+        if (_clips.TryGetValue(resourceName, out var cached)) return cached;
+        AudioClip? clip = null;
+        string? file = FileOf(resourceName);
+        if (file is null || !File.Exists(file))
+            _log.Warning($"Audio: no sound clip \"{resourceName}\"" + (file is null ? "" : $" ({file})"));
+        else if (!Available)
+            clip = new AudioClip(resourceName);
+        else
         {
             var sound = Raylib.LoadSound(file);
-            if (Raylib.IsSoundValid(sound)) clip = sound;
+            if (Raylib.IsSoundValid(sound))
+            {
+                _loaded.Add(sound);
+                clip = new AudioClip(resourceName, sound);
+            }
+            else _log.Warning($"Audio: cannot decode {file}");
         }
-        if (clip is null) _log.Warning($"Audio: no sound clip \"{name}\" ({file})");
-        _clips[name] = clip;
+        _clips[resourceName] = clip;
         return clip;
+    }
+
+    /// <summary>Plays the clip once at full volume, unless muted or silent.</summary>
+    public void PlayOneShot(AudioClip clip)
+    {
+        if (!Available || Muted || clip.Handle is not Sound sound) return;
+        Raylib.PlaySound(sound);
+    }
+
+    /// <summary>The file of a resource name, or null for a name that would leave the resource folder.</summary>
+    internal string? FileOf(string resourceName)
+    {
+        if (string.IsNullOrWhiteSpace(resourceName) || Path.IsPathRooted(resourceName)
+            || resourceName.Split('/', '\\').Any(part => part is "" or "." or ".."))
+            return null;
+        return Path.Combine(_resourcesFolder, resourceName + ".wav");
     }
 
     public void Dispose()
     {
         if (!Available) return;
-        foreach (var clip in _clips.Values)
-            if (clip is { } sound) Raylib.UnloadSound(sound);
+        foreach (var sound in _loaded) Raylib.UnloadSound(sound);
+        _loaded.Clear();
         _clips.Clear();
         Raylib.CloseAudioDevice();
         Available = false;

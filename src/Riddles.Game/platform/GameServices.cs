@@ -1,0 +1,26 @@
+namespace Riddles.Game.Platform;
+
+/// <summary>
+/// The platform services of the run. The game's two singletons are created by the scene on first
+/// use and cannot be handed their services, so they find them here; start-up (or a test) fills
+/// this once before anything asks.
+/// </summary>
+public sealed class GameServices
+{
+    public required ILog Log { get; init; }
+    public required ILocalization Localization { get; init; }
+    public required IResources Resources { get; init; }
+    public required ISaveStore SaveStore { get; init; }
+    public required IAudioService Audio { get; init; }
+    public required GameSettings Settings { get; init; }
+
+    private static GameServices? _current;
+
+    public static GameServices Current
+    {
+        get => _current ?? throw new InvalidOperationException("Game services are not set up yet.");
+        set => _current = value;
+    }
+
+    public static bool IsSet => _current is not null;
+}

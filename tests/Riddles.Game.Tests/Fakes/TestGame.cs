@@ -1,0 +1,51 @@
+using Riddles.Engine.Scene;
+using Riddles.Game.Platform;
+using Riddles.Game.State;
+
+namespace Riddles.Game.Tests.Fakes;
+
+/// <summary>
+/// A clean run for one test: fresh scene, fresh singletons and in-memory platform services.
+/// Tests that use it belong to the "Game services" collection so they never run in parallel.
+/// </summary>
+public sealed class TestGame
+{
+    public const string Seed = "8A32922B2CBBD5204DA72F7BB156FD844332CBD6A08C57D1AC13C4BE986DAB53";
+
+    public readonly RecordingLog Log = new();
+    public readonly FakeLocalization Localization;
+    public readonly MemoryResources Resources = new();
+    public readonly MemorySaveStore Store = new();
+    public readonly FakeAudio Audio = new();
+
+    public TestGame(string deviceLanguage = "Russian")
+    {
+        Localization = new FakeLocalization(deviceLanguage);
+        SceneRoot.Current = new SceneRoot();
+        Singleton<MainManager>.ResetForTests();
+        Singleton<DataController>.ResetForTests();
+        GameServices.Current = new GameServices
+        {
+            Log = Log,
+            Localization = Localization,
+            Resources = Resources,
+            SaveStore = Store,
+            Audio = Audio,
+            Settings = new GameSettings(new Dictionary<string, string> { [GameSettings.HELLO_256] = Seed }),
+        };
+    }
+
+    public MainManager Manager => MainManager.Instance!;
+    public DataController Data => DataController.Instance!;
+
+    /// <summary>The manager after its start-up initialisation.</summary>
+    public MainManager Started()
+    {
+        var m = Manager;
+        m.init();
+        return m;
+    }
+}
+
+[CollectionDefinition("Game services", DisableParallelization = true)]
+public sealed class GameServicesCollection { }
