@@ -42,6 +42,8 @@ public sealed class DesktopApp
         // The two faces build on worker threads while the window opens: it is CPU work only.
         var regularTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Regular)));
         var boldTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Bold)));
+        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
+        var atlasImages = AtlasImages.DecodeAsync(atlases, _log);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -70,9 +72,13 @@ public sealed class DesktopApp
         if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
 
         var fonts = new FontPair(regularFace, boldFace);
-        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
         var renderer = new DrawListRenderer(atlases, fonts, regularTexture, boldTexture, sdf, _log);
-        renderer.Preload();
+        double beforeAtlases = clock.Elapsed.TotalMilliseconds;
+        var decoded = atlasImages.GetAwaiter().GetResult();
+        double decodedAt = clock.Elapsed.TotalMilliseconds;
+        renderer.Upload(decoded);
+        _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; waited {decodedAt - beforeAtlases:F0} ms for decoding, "
+                  + $"uploaded in {clock.Elapsed.TotalMilliseconds - decodedAt:F0} ms");
         var sky = new SkyBackground();
         var input = new InputMapper();
         var capture = new FrameCapture();

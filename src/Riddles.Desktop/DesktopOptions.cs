@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     /// <summary>Quit after this many frames (smoke tests); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>Show every sprite of the atlases instead of the game.</summary>
+    public bool Gallery { get; init; }
     /// <summary>A command that runs without a window ("save-info", "save-soak"); null opens the window.</summary>
     public string? Verb { get; init; }
 
@@ -35,6 +37,7 @@ public sealed class DesktopOptions
           --scene FILE        load this scene file instead of the game's own screens
           --script FILE       play the lines of FILE against the window, then quit
           --screenshot FILE   save a picture of the first frames to FILE (PNG), then quit
+          --gallery           show every sprite of the atlases, a page at a time
           --resources DIR     read sprites and sounds from DIR instead of the shipped folder
           --size WxH          window size in pixels (default 540x960)
           --frames N          quit after N frames
@@ -49,7 +52,7 @@ public sealed class DesktopOptions
         error = null;
         string? dataDir = null, language = null, script = null, screenshot = null, scene = null, resources = null;
         int width = DefaultWidth, height = DefaultHeight, frames = 0;
-        bool help = false;
+        bool help = false, gallery = false;
         string? verb = null;
 
         for (int i = 0; i < args.Count; i++)
@@ -65,6 +68,9 @@ public sealed class DesktopOptions
             {
                 case "--help" or "-h":
                     help = true;
+                    break;
+                case "--gallery":
+                    gallery = true;
                     break;
                 case "--data-dir":
                     dataDir = Value();
@@ -120,7 +126,7 @@ public sealed class DesktopOptions
         return new DesktopOptions
         {
             DataDir = dataDir, Language = language, ScriptFile = script, ScreenshotFile = screenshot,
-            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, Frames = frames, ShowHelp = help, Verb = verb,
+            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, Frames = frames, ShowHelp = help, Verb = verb, Gallery = gallery,
         };
     }
 

@@ -1,6 +1,7 @@
 using Riddles.Desktop;
 using Riddles.Desktop.Audio;
 using Riddles.Desktop.Diagnostics;
+using Riddles.Desktop.Rendering;
 using Riddles.Desktop.Scripting;
 using Riddles.Desktop.Services;
 using Riddles.Desktop.Text;
@@ -56,6 +57,7 @@ if (options.SceneFile is { } sceneFile)
         return ExitCodes.StartupFailed;
     }
 }
+else if (options.Gallery) game = new SpriteGallery(AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), log));
 else game = new TitleScreen();
 
 if (DisplayCheck.Problem() is { } noDisplay)

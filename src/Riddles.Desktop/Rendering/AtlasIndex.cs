@@ -18,6 +18,8 @@ public sealed class AtlasIndex
 
     public int Count => _sprites.Count;
 
+    public IEnumerable<AtlasSprite> Sprites => _sprites.Values;
+
     public bool TryGet(string name, out AtlasSprite sprite) => _sprites.TryGetValue(name, out sprite);
 
     public static AtlasIndex LoadFolder(string folder, ILog log)

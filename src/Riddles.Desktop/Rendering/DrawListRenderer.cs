@@ -41,10 +41,27 @@ public sealed class DrawListRenderer : IDisposable
         _log = log;
     }
 
-    /// <summary>Loads every atlas texture now, so the first frames do not stall on disk reads.</summary>
-    public void Preload()
+    /// <summary>
+    /// Uploads decoded atlas pictures (and frees them); atlases not given are loaded from disk the
+    /// first time a sprite needs them. No mipmaps: the coarse levels blur a nine-slice sprite's
+    /// patches into each other where its borders are drawn far below their pixel size.
+    /// </summary>
+    public void Upload(Dictionary<string, Image> decoded)
     {
-        foreach (var atlas in _atlases.ImageFiles.Keys) TextureOf(atlas);
+        foreach (var (atlas, image) in decoded)
+        {
+            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            _atlasTextures[atlas] = Prepare(texture);
+        }
+        decoded.Clear();
+    }
+
+    private static Texture2D? Prepare(Texture2D texture)
+    {
+        if (!Raylib.IsTextureValid(texture)) return null;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     public void Draw(DrawList list, in CanvasMapping fit)
@@ -175,14 +192,7 @@ public sealed class DrawListRenderer : IDisposable
         if (_atlasTextures.TryGetValue(atlas, out var cached)) return cached;
         Texture2D? texture = null;
         if (_atlases.ImageFiles.TryGetValue(atlas, out var file) && File.Exists(file))
-        {
-            var loaded = Raylib.LoadTexture(file);
-            if (Raylib.IsTextureValid(loaded))
-            {
-                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
-                texture = loaded;
-            }
-        }
+            texture = Prepare(Raylib.LoadTexture(file));
         if (texture is null) _log.Warning($"Sprites: cannot load the picture of atlas \"{atlas}\" ({file ?? "no file"}); its sprites draw as placeholders");
         _atlasTextures[atlas] = texture;
         return texture;

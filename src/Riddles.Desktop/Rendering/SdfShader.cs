@@ -5,7 +5,8 @@ namespace Riddles.Desktop.Rendering;
 
 /// <summary>
 /// The fragment shader that turns the font's distance field into a crisp edge at any size: the
-/// edge sits at the field's middle value and is smoothed over one screen pixel.
+/// edge sits at the field's middle value (a little outside it for small text) and is smoothed
+/// over about one screen pixel.
 /// </summary>
 public static unsafe class SdfShader
 {
@@ -21,9 +22,10 @@ public static unsafe class SdfShader
         void main()
         {
             float field = texture(texture0, fragTexCoord).a;
-            float edge = 0.5;
-            float pixel = max(fwidth(field), 1e-4) * 0.75;
-            float coverage = smoothstep(edge - pixel, edge + pixel, field);
+            float pixel = max(fwidth(field), 1e-4);
+            // Small text moves its edge out by a fraction of a pixel so hairline stems keep their ink.
+            float edge = 0.5 - min(pixel * 0.3, 0.06);
+            float coverage = smoothstep(edge - pixel * 0.7, edge + pixel * 0.7, field);
             finalColor = vec4(fragColor.rgb, fragColor.a * coverage) * colDiffuse;
         }
         """;

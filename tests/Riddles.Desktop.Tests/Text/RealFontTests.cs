@@ -74,6 +74,25 @@ public class RealFontTests(RealFontFixture font) : IClassFixture<RealFontFixture
     }
 
     [SkippableFact]
+    public void Glyph_pictures_and_their_padding_never_overlap_in_the_atlas()
+    {
+        foreach (var face in new[] { Fonts.Regular, Fonts.Bold })
+        {
+            // The renderer samples each picture with its padding; a neighbour inside that band shows as stray marks.
+            var boxes = face.Glyphs.Where(g => g.Width > 0)
+                .Select(g => (g.Codepoint, X0: g.X - face.Padding, Y0: g.Y - face.Padding, X1: g.X + g.Width + face.Padding, Y1: g.Y + g.Height + face.Padding))
+                .OrderBy(b => b.Y0).ToList();
+            for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count && boxes[j].Y0 < boxes[i].Y1; j++)
+            {
+                var (a, b) = (boxes[i], boxes[j]);
+                bool apart = a.X1 <= b.X0 + face.Padding || b.X1 <= a.X0 + face.Padding || a.Y1 <= b.Y0 + face.Padding || b.Y1 <= a.Y0 + face.Padding;
+                Assert.True(apart, $"U+{a.Codepoint:X4} and U+{b.Codepoint:X4} overlap in the atlas");
+            }
+        }
+    }
+
+    [SkippableFact]
     public void Measures_with_real_advances_wraps_within_the_width_and_bold_is_wider()
     {
         var measurer = new FontTextMeasurer(Fonts);
