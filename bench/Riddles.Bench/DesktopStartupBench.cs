@@ -9,27 +9,28 @@ namespace Riddles.Bench;
 /// the built game is started with <c>--frames 1</c> under a display (Xvfb when none is set) and
 /// reports the moment itself. Runs with a warm font cache (the usual start) and a cold one (the
 /// first start on a machine, which builds the distance-field atlases); prints medians.
-/// Usage: desktop-startup [runs]
+/// Usage: desktop-startup [runs] [resources folder]
 /// </summary>
 public sealed partial class DesktopStartupBench : IBenchmark
 {
     public string Name => "desktop-startup";
-    public string Description => "process start to the window's first frame, warm and cold font cache [runs]";
+    public string Description => "process start to the window's first frame, warm and cold font cache [runs] [resources]";
 
     public void Run(string[] args)
     {
         int runs = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 9;
+        string? resources = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
         string dll = GameDll();
         using var display = new DesktopBenchDisplay();
-        Console.WriteLine($"desktop-startup: {dll} on display {display.Name}, {runs} runs each");
+        Console.WriteLine($"desktop-startup: {dll} on display {display.Name}, {runs} runs each, resources {resources ?? "beside the game"}");
 
         string warmCache = Directory.CreateTempSubdirectory("riddles-bench-cache-").FullName;
-        Measure(dll, display.Name, warmCache); // fills the cache
-        var warm = Enumerable.Range(0, runs).Select(_ => Measure(dll, display.Name, warmCache)).ToList();
+        Measure(dll, display.Name, warmCache, resources); // fills the cache
+        var warm = Enumerable.Range(0, runs).Select(_ => Measure(dll, display.Name, warmCache, resources)).ToList();
         var cold = Enumerable.Range(0, runs).Select(_ =>
         {
             string empty = Directory.CreateTempSubdirectory("riddles-bench-cold-").FullName;
-            try { return Measure(dll, display.Name, empty); }
+            try { return Measure(dll, display.Name, empty, resources); }
             finally { Directory.Delete(empty, recursive: true); }
         }).ToList();
         Directory.Delete(warmCache, recursive: true);
@@ -50,12 +51,17 @@ public sealed partial class DesktopStartupBench : IBenchmark
             $"  {what}: first frame median {Median(first):F0} ms (min {first.Min():F0}, max {first.Max():F0}); whole run to exit median {Median(samples.Select(s => s.Process)):F0} ms"));
     }
 
-    private static (double FirstFrame, double Process) Measure(string dll, string display, string cacheHome)
+    private static (double FirstFrame, double Process) Measure(string dll, string display, string cacheHome, string? resources)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(dll);
         start.ArgumentList.Add("--frames");
         start.ArgumentList.Add("1");
+        if (resources is not null)
+        {
+            start.ArgumentList.Add("--resources");
+            start.ArgumentList.Add(resources);
+        }
         start.Environment["DISPLAY"] = display;
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
         var clock = Stopwatch.StartNew();

@@ -91,7 +91,7 @@ public sealed class DesktopApp
         int exitCode = ExitCodes.Ok;
         int frame = 0;
         double runTime = 0;
-        bool firstFrameReported = false, startScreenshotTaken = false;
+        bool firstFrameReported = false, startScreenshotTaken = false, handCursor = false;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -104,6 +104,11 @@ public sealed class DesktopApp
                 var (tap, typed, back) = scriptTarget.TakeInput();
                 var frameInput = input.Read(fit).With(tap, typed, back);
                 DrawList drawList = game.Frame(frameInput, delta, fit);
+                if (game.PointerOverButton != handCursor)
+                {
+                    handCursor = !handCursor;
+                    Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
+                }
 
                 bool startShot = !startScreenshotTaken && frame >= ScreenshotFrame && runTime >= ScreenshotSeconds
                                  && scriptTarget.PendingScreenshot is null;

@@ -31,6 +31,7 @@ public sealed class EngineGame : IDesktopGame
     public SceneRoot Scene { get; }
     public GameHost Host { get; }
     public bool QuitRequested => Scene.QuitRequested;
+    public bool PointerOverButton => Scene.Input.HoveredButton is { IsEnabled: true };
 
     /// <summary>
     /// A scene file with the engine's demonstration handlers bound, checked against the atlases of

@@ -21,6 +21,9 @@ public interface IDesktopGame
     /// <summary>The game asked to quit (its own exit button).</summary>
     bool QuitRequested { get; }
 
+    /// <summary>The pointer is over something that answers a tap; the window shows a pointing hand.</summary>
+    bool PointerOverButton { get; }
+
     bool Exists(string path);
     bool IsActive(string path);
     /// <summary>The text of the label at the path, or of its "Label" child; null when it has none.</summary>

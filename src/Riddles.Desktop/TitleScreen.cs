@@ -46,6 +46,7 @@ public sealed class TitleScreen : IDesktopGame
     }
 
     public bool QuitRequested => false;
+    public bool PointerOverButton { get; private set; }
 
     public void Start(DesktopContext context) { }
 
@@ -58,6 +59,7 @@ public sealed class TitleScreen : IDesktopGame
             _greeting.Active = !_greeting.Active;
 
         bool hover = input.Pointer is { } pointer && Hits(_button, pointer);
+        PointerOverButton = hover;
         foreach (var item in _items)
         {
             if (!item.Active) continue;

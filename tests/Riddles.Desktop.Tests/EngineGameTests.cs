@@ -75,6 +75,18 @@ public class EngineGameTests
     }
 
     [SkippableFact]
+    public void The_pointer_over_a_button_asks_for_the_hand_cursor()
+    {
+        var (game, _) = StartDemo();
+        Frames(game, 40);
+        var button = game.CanvasCentreOf("UI/Screen/SpinButton")!.Value;
+        Frames(game, 1, FrameInput.None with { Pointer = button });
+        Assert.True(game.PointerOverButton);
+        Frames(game, 1, FrameInput.None with { Pointer = new Vector2(0, 1500) });
+        Assert.False(game.PointerOverButton);
+    }
+
+    [SkippableFact]
     public void Typed_text_and_the_back_key_reach_the_dispatcher_for_one_frame()
     {
         var (game, _) = StartDemo();
