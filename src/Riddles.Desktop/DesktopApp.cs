@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Riddles.Desktop.Audio;
+using Riddles.Desktop.Diagnostics;
 using Riddles.Desktop.Input;
 using Riddles.Desktop.Rendering;
 using Riddles.Desktop.Scripting;
@@ -92,6 +93,8 @@ public sealed class DesktopApp
         int frame = 0;
         double runTime = 0;
         bool firstFrameReported = false, startScreenshotTaken = false, handCursor = false;
+        var timings = new FrameTimings();
+        var stopwatch = new Stopwatch();
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -103,7 +106,9 @@ public sealed class DesktopApp
 
                 var (tap, typed, back) = scriptTarget.TakeInput();
                 var frameInput = input.Read(fit).With(tap, typed, back);
+                long frameStart = Stopwatch.GetTimestamp();
                 DrawList drawList = game.Frame(frameInput, delta, fit);
+                long gameTicks = Stopwatch.GetTimestamp() - frameStart;
                 if (game.PointerOverButton != handCursor)
                 {
                     handCursor = !handCursor;
@@ -117,7 +122,7 @@ public sealed class DesktopApp
                 if (shot is not null)
                 {
                     capture.Begin(width, height);
-                    DrawFrame(sky, renderer, drawList, fit, width, height);
+                    DrawFrame(sky, renderer, drawList, fit, width, height, stopwatch);
                     string? error = capture.EndAndSave(shot);
                     if (error is null) _log.Info($"Screenshot: {Path.GetFullPath(shot)}");
                     else _log.Error($"Screenshot: {error}");
@@ -127,10 +132,11 @@ public sealed class DesktopApp
                 else
                 {
                     Raylib.BeginDrawing();
-                    DrawFrame(sky, renderer, drawList, fit, width, height);
+                    DrawFrame(sky, renderer, drawList, fit, width, height, stopwatch);
                     Raylib.EndDrawing();
                 }
 
+                timings.Add(gameTicks, stopwatch.ElapsedTicks);
                 if (!firstFrameReported)
                 {
                     firstFrameReported = true;
@@ -160,6 +166,7 @@ public sealed class DesktopApp
         }
         finally
         {
+            if (timings.Summary() is { } summary) _log.Info("Frames: " + summary);
             capture.Dispose();
             renderer.Dispose();
             if (sdf is { } shader) Raylib.UnloadShader(shader);
@@ -179,11 +186,16 @@ public sealed class DesktopApp
     private static double FontMs<T>(Task<(T, double Milliseconds)> a, Task<(T, double Milliseconds)> b) =>
         Math.Max(a.Result.Milliseconds, b.Result.Milliseconds);
 
-    private static void DrawFrame(SkyBackground sky, DrawListRenderer renderer, DrawList drawList, in CanvasMapping fit, int width, int height)
+    private static void DrawFrame(SkyBackground sky, DrawListRenderer renderer, DrawList drawList, in CanvasMapping fit,
+        int width, int height, Stopwatch drawTime)
     {
         Raylib.ClearBackground(SkyBackground.Bottom);
         sky.Draw(width, height, Raylib.GetTime());
+        // The sky goes to the driver first, so the timing below is the draw list's alone.
+        Rlgl.DrawRenderBatchActive();
+        drawTime.Restart();
         renderer.Draw(drawList, fit);
+        drawTime.Stop();
     }
 
     private static Texture2D UploadFontAtlas(Image image)
