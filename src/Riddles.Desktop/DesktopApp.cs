@@ -14,10 +14,11 @@ using Riddles.Game.Platform;
 namespace Riddles.Desktop;
 
 /// <summary>
-/// The desktop window and its frame loop: opens a resizable portrait window, builds the fonts and
-/// loads the atlases and sounds, then each frame reads the input, lets the game run its frame and
-/// draws the sky and the game's draw list letterboxed into the window. Scripts, screenshots and a
-/// frame limit steer the loop for tests. Assumes a display exists (see <c>DisplayCheck</c>).
+/// The desktop window and its frame loop: opens a resizable portrait window while the fonts and
+/// atlas pictures load on worker threads, then each frame reads the input, lets the game run its
+/// frame and draws the sky and the game's draw list letterboxed into the window. Scripts,
+/// screenshots and a frame limit steer the loop for tests. Assumes a display exists (see
+/// <c>DisplayCheck</c>).
 /// </summary>
 public sealed class DesktopApp
 {
@@ -34,146 +35,174 @@ public sealed class DesktopApp
         _log = log;
     }
 
-    /// <summary>Runs the game until the window closes, the game quits, the script ends or the frame limit; returns the exit code.</summary>
+    /// <summary>
+    /// Runs the game until the window closes, the game quits, the script ends or the frame limit;
+    /// returns the exit code. Throws <see cref="FontNotFoundException"/> before opening anything
+    /// when no font can be found.
+    /// </summary>
     public int Run(IDesktopGame game, RaylibAudio audio, string resources, IReadOnlyList<ScriptCommand>? script = null)
     {
         var fontFiles = new FontLocator().Locate();
-        var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
         var clock = Stopwatch.StartNew();
-        // The two faces build on worker threads while the window opens: it is CPU work only.
+        var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
+        // CPU work only, so it runs on worker threads while the window and its GL context open.
         var regularTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Regular)));
         var boldTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Bold)));
         var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
         var atlasImages = AtlasImages.DecodeAsync(atlases, _log);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, "Riddles");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow())
         {
             _log.Error("Window: the window could not be opened");
             return ExitCodes.StartupFailed;
         }
+        double windowMs = clock.Elapsed.TotalMilliseconds;
+
+        Texture2D? regularTexture = null, boldTexture = null;
+        Shader? sdf = null;
+        DrawListRenderer? renderer = null;
+        try
+        {
+            FontPair fonts;
+            try
+            {
+                var (regular, regularMs) = regularTask.GetAwaiter().GetResult();
+                var (bold, boldMs) = boldTask.GetAwaiter().GetResult();
+                regularTexture = UploadFontAtlas(regular.Atlas);
+                boldTexture = UploadFontAtlas(bold.Atlas);
+                fonts = new FontPair(regular.Face, bold.Face);
+                _log.Info($"Window: opened in {windowMs:F0} ms; fonts {Path.GetFileName(fontFiles.Regular)} and {Path.GetFileName(fontFiles.Bold)} "
+                          + $"{(regular.FromCache && bold.FromCache ? "read from the cache" : "built")} in {Math.Max(regularMs, boldMs):F0} ms");
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Fonts: cannot build the font atlas from {fontFiles.Regular} / {fontFiles.Bold}: {e.Message}");
+                return ExitCodes.StartupFailed;
+            }
+            sdf = SdfShader.Load();
+            if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
+
+            renderer = new DrawListRenderer(atlases, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
+            double waitFrom = clock.Elapsed.TotalMilliseconds;
+            var decoded = atlasImages.GetAwaiter().GetResult();
+            double uploadFrom = clock.Elapsed.TotalMilliseconds;
+            renderer.Upload(decoded);
+            _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; waited {uploadFrom - waitFrom:F0} ms for decoding, "
+                      + $"uploaded in {clock.Elapsed.TotalMilliseconds - uploadFrom:F0} ms");
+
+            var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.WindowSize));
+            return Loop(game, renderer, script);
+        }
+        finally
+        {
+            renderer?.Dispose();
+            if (sdf is { } shader) Raylib.UnloadShader(shader);
+            if (regularTexture is { } r) Raylib.UnloadTexture(r);
+            if (boldTexture is { } b) Raylib.UnloadTexture(b);
+            Raylib.CloseWindow();
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No vertical sync: the game paces itself at 60 frames a second.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, "Riddles");
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(270, 400);
+        // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Image icon = WindowIcon.Create();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
+        return true;
+    }
 
-        double windowMs = clock.Elapsed.TotalMilliseconds;
-
-        var (regularFace, regularImage, regularCached) = regularTask.GetAwaiter().GetResult().Result;
-        var (boldFace, boldImage, boldCached) = boldTask.GetAwaiter().GetResult().Result;
-        _log.Info($"Window: opened in {windowMs:F0} ms; fonts {Path.GetFileName(fontFiles.Regular)} and "
-                  + $"{Path.GetFileName(fontFiles.Bold)} {(regularCached && boldCached ? "read from the cache" : "built")} in {FontMs(regularTask, boldTask):F0} ms");
-        Texture2D regularTexture = UploadFontAtlas(regularImage);
-        Texture2D boldTexture = UploadFontAtlas(boldImage);
-        Shader? sdf = SdfShader.Load();
-        if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
-
-        var fonts = new FontPair(regularFace, boldFace);
-        var renderer = new DrawListRenderer(atlases, fonts, regularTexture, boldTexture, sdf, _log);
-        double beforeAtlases = clock.Elapsed.TotalMilliseconds;
-        var decoded = atlasImages.GetAwaiter().GetResult();
-        double decodedAt = clock.Elapsed.TotalMilliseconds;
-        renderer.Upload(decoded);
-        _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; waited {decodedAt - beforeAtlases:F0} ms for decoding, "
-                  + $"uploaded in {clock.Elapsed.TotalMilliseconds - decodedAt:F0} ms");
+    private int Loop(IDesktopGame game, DrawListRenderer renderer, IReadOnlyList<ScriptCommand>? script)
+    {
         var sky = new SkyBackground();
         var input = new InputMapper();
-        var capture = new FrameCapture();
-
-        var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.WindowSize));
-
+        using var capture = new FrameCapture();
         var scriptTarget = new WindowScriptTarget(game);
         var runner = script is null ? null : new ScriptRunner(script, scriptTarget);
+        var timings = new FrameTimings();
+        var drawTime = new Stopwatch();
         int exitCode = ExitCodes.Ok;
         int frame = 0;
         double runTime = 0;
-        bool firstFrameReported = false, startScreenshotTaken = false, handCursor = false;
-        var timings = new FrameTimings();
-        var stopwatch = new Stopwatch();
-        try
+        bool startScreenshotTaken = false, handCursor = false;
+
+        while (!Raylib.WindowShouldClose())
         {
-            while (!Raylib.WindowShouldClose())
+            double delta = frame == 0 ? 0 : Raylib.GetFrameTime();
+            runTime += delta;
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            var fit = CanvasFit.For(width, height);
+
+            var (tap, typed, back) = scriptTarget.TakeInput();
+            var frameInput = input.Read(fit).With(tap, typed, back);
+            long frameStart = Stopwatch.GetTimestamp();
+            DrawList drawList = game.Frame(frameInput, delta, fit);
+            long gameTicks = Stopwatch.GetTimestamp() - frameStart;
+            if (game.PointerOverButton != handCursor)
             {
-                double delta = frame == 0 ? 0 : Raylib.GetFrameTime();
-                runTime += delta;
-                int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-                fit = CanvasFit.For(width, height);
-
-                var (tap, typed, back) = scriptTarget.TakeInput();
-                var frameInput = input.Read(fit).With(tap, typed, back);
-                long frameStart = Stopwatch.GetTimestamp();
-                DrawList drawList = game.Frame(frameInput, delta, fit);
-                long gameTicks = Stopwatch.GetTimestamp() - frameStart;
-                if (game.PointerOverButton != handCursor)
-                {
-                    handCursor = !handCursor;
-                    Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
-                }
-
-                bool startShot = !startScreenshotTaken && frame >= ScreenshotFrame && runTime >= ScreenshotSeconds
-                                 && scriptTarget.PendingScreenshot is null;
-                string? shot = scriptTarget.PendingScreenshot ?? (startShot ? _options.ScreenshotFile : null);
-                if (startShot) startScreenshotTaken = true;
-                if (shot is not null)
-                {
-                    capture.Begin(width, height);
-                    DrawFrame(sky, renderer, drawList, fit, width, height, stopwatch);
-                    string? error = capture.EndAndSave(shot);
-                    if (error is null) _log.Info($"Screenshot: {Path.GetFullPath(shot)}");
-                    else _log.Error($"Screenshot: {error}");
-                    if (scriptTarget.PendingScreenshot is not null) scriptTarget.ScreenshotTaken(error);
-                    else if (error is not null) exitCode = ExitCodes.StartupFailed;
-                }
-                else
-                {
-                    Raylib.BeginDrawing();
-                    DrawFrame(sky, renderer, drawList, fit, width, height, stopwatch);
-                    Raylib.EndDrawing();
-                }
-
-                timings.Add(gameTicks, stopwatch.ElapsedTicks);
-                if (!firstFrameReported)
-                {
-                    firstFrameReported = true;
-                    var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-                    _log.Info($"Window: first frame presented {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms after the process started");
-                }
-                frame++;
-
-                if (runner is not null)
-                {
-                    runner.Step(delta);
-                    if (runner.IsFinished)
-                    {
-                        if (runner.Failure is { } failure)
-                        {
-                            _log.Error($"Script: {failure}");
-                            exitCode = ExitCodes.ScriptFailed;
-                        }
-                        else _log.Info("Script: finished");
-                        break;
-                    }
-                }
-                if (_options.ScreenshotFile is not null && runner is null && startScreenshotTaken) break;
-                if (_options.Frames > 0 && frame >= _options.Frames) break;
-                if (game.QuitRequested) break;
+                handCursor = !handCursor;
+                Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
             }
+
+            bool startShot = _options.ScreenshotFile is not null && !startScreenshotTaken && scriptTarget.PendingScreenshot is null
+                             && frame >= ScreenshotFrame && runTime >= ScreenshotSeconds;
+            string? shot = scriptTarget.PendingScreenshot ?? (startShot ? _options.ScreenshotFile : null);
+            if (shot is not null)
+            {
+                capture.Begin(width, height);
+                DrawFrame(sky, renderer, drawList, fit, width, height, drawTime);
+                string? error = capture.EndAndSave(shot);
+                if (error is null) _log.Info($"Screenshot: {Path.GetFullPath(shot)}");
+                else _log.Error($"Screenshot: {error}");
+                if (startShot)
+                {
+                    startScreenshotTaken = true;
+                    if (error is not null) exitCode = ExitCodes.StartupFailed;
+                }
+                else scriptTarget.ScreenshotTaken(error);
+            }
+            else
+            {
+                Raylib.BeginDrawing();
+                DrawFrame(sky, renderer, drawList, fit, width, height, drawTime);
+                Raylib.EndDrawing();
+            }
+            timings.Add(gameTicks, drawTime.ElapsedTicks);
+            if (frame++ == 0)
+            {
+                var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+                _log.Info($"Window: first frame presented {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms after the process started");
+            }
+
+            if (runner is not null)
+            {
+                runner.Step(delta);
+                if (runner.IsFinished)
+                {
+                    if (runner.Failure is { } failure)
+                    {
+                        _log.Error($"Script: {failure}");
+                        exitCode = ExitCodes.ScriptFailed;
+                    }
+                    else _log.Info("Script: finished");
+                    break;
+                }
+            }
+            else if (startScreenshotTaken) break;
+            if (_options.Frames > 0 && frame >= _options.Frames) break;
+            if (game.QuitRequested) break;
         }
-        finally
-        {
-            if (timings.Summary() is { } summary) _log.Info("Frames: " + summary);
-            capture.Dispose();
-            renderer.Dispose();
-            if (sdf is { } shader) Raylib.UnloadShader(shader);
-            Raylib.UnloadTexture(regularTexture);
-            Raylib.UnloadTexture(boldTexture);
-            Raylib.CloseWindow();
-        }
+
+        if (timings.Summary() is { } summary) _log.Info("Frames: " + summary);
         return exitCode;
     }
 
@@ -182,9 +211,6 @@ public sealed class DesktopApp
         var clock = Stopwatch.StartNew();
         return (work(), clock.Elapsed.TotalMilliseconds);
     }
-
-    private static double FontMs<T>(Task<(T, double Milliseconds)> a, Task<(T, double Milliseconds)> b) =>
-        Math.Max(a.Result.Milliseconds, b.Result.Milliseconds);
 
     private static void DrawFrame(SkyBackground sky, DrawListRenderer renderer, DrawList drawList, in CanvasMapping fit,
         int width, int height, Stopwatch drawTime)
