@@ -17,6 +17,7 @@ public static unsafe class SdfFontBuilder
     public static (FontFace Face, Image Atlas) Build(string fontFile)
     {
         byte[] data = File.ReadAllBytes(fontFile);
+        if (FontFileCheck.Problem(data) is { } problem) throw new InvalidDataException($"{fontFile}: {problem}");
         int[] codepoints = GlyphSet.Codepoints;
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)

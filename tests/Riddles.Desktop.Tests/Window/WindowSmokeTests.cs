@@ -161,6 +161,22 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         Assert.Contains("/no/such/font.ttf", run.Errors);
     }
 
+    [SkippableFact]
+    public void A_configured_file_that_is_no_font_stops_the_start_instead_of_crashing()
+    {
+        string screen = Display;
+        string folder = Folder();
+        string notAFont = Path.Combine(folder, "notes.ttf");
+        File.WriteAllText(notAFont, "not a font at all, just text");
+        var run = GameProcess.Run(screen, ["--frames", "1"], folder, environment: new Dictionary<string, string?>
+        {
+            ["RIDDLES_FONT"] = notAFont,
+            ["XDG_CACHE_HOME"] = Path.Combine(folder, "cache"),
+        });
+        Assert.Equal(ExitCodes.StartupFailed, run.ExitCode);
+        Assert.Contains("is not a TrueType or OpenType font", run.Errors);
+    }
+
     private static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
