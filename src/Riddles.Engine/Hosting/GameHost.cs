@@ -59,6 +59,19 @@ public class GameHost
 
     public Vector2 WindowToCanvas(Vector2 pixel) => _canvas.WindowToCanvas(pixel);
 
+    /// <summary>
+    /// Queues a tap on the centre of the touch area (or of the object) at this path, for the next
+    /// frame's input; false when no object is there. Scripts drive the real window with it.
+    /// </summary>
+    public bool QueueTap(string path)
+    {
+        var obj = Scene.Find(path);
+        if (obj is null) return false;
+        var center = obj.GetComponent<Ui.Button>()?.TouchCenter ?? Vector2.Zero;
+        Scene.Input.Tap(Vector2.Transform(center, obj.WorldMatrix));
+        return true;
+    }
+
     /// <summary>Start-up: Start of every enabled component on an active object, in tree order.</summary>
     public void StartUp()
     {

@@ -70,8 +70,10 @@ public sealed class InputDispatcher
             if (_hovered is { } h && (h.sceneObject.IsDestroyed || !IsLive(h))) SetHovered(null);
             return;
         }
-        // Hit-testing follows what is drawn now, not what was drawn a frame ago.
-        refreshDrawOrder();
+        // A press or release hit-tests what is drawn now, not what was drawn a frame ago; hover
+        // alone can use the last frame's order and spare the rebuild.
+        foreach (var (kind, _) in _events)
+            if (kind != PointerEventKind.Move) { refreshDrawOrder(); break; }
         for (int i = 0; i < _events.Count; i++)
         {
             var (kind, point) = _events[i];

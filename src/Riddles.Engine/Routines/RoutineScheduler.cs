@@ -16,7 +16,17 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(SceneRoot scene) => _scene = scene;
 
-    public int Count => _running.Count + _started.Count;
+    /// <summary>Routines still running.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in _running) if (r.IsRunning) n++;
+            foreach (var r in _started) if (r.IsRunning) n++;
+            return n;
+        }
+    }
 
     public Routine Start(SceneObject owner, IEnumerator body)
     {

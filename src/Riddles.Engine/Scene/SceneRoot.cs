@@ -42,6 +42,12 @@ public sealed class SceneRoot
     /// <summary>Game and real time of the frame being run, for code that starts waits or tweens.</summary>
     public FrameTime Time { get; internal set; }
 
+    /// <summary>Frames per second the game asks the backend for (set at early start-up).</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the backend should wait for the display's vertical sync.</summary>
+    public bool VerticalSync { get; set; }
+
     /// <summary>Set when the game asked to quit; the backend closes the window after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
