@@ -11,6 +11,8 @@ public static class ContentJson
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
+        // Stated outright so a trimmed or ahead-of-time build of the game reads content the same way.
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
     };
 
     /// <summary>The text a bare-array file becomes when it is read as a list root with the given key.</summary>
