@@ -150,7 +150,7 @@ public static class ContentAuthoring
             problems.Add(new(shown, -1, ContentRules.NOT_BUILT, "the poem file is missing: no poems can be found in this mode"));
             return;
         }
-        var list = ContentJson.TryParse<T>(ContentJson.Wrap(key, File.ReadAllText(path, Encoding.UTF8)), shown, key, out var error);
+        var list = ContentJson.TryParse<T>(File.ReadAllText(path, Encoding.UTF8), shown, key, out var error);
         if (list is null)
         {
             problems.Add(new(shown, -1, ContentRules.FILE, error));
@@ -180,7 +180,7 @@ public static class ContentAuthoring
             var shown = paths.Show(source);
             var text = File.ReadAllText(source, Encoding.UTF8);
             var keyProblems = RiddleValidator.ValidateSourceKeys(shown, text);
-            var list = ContentJson.TryParse<RiddlesList>(ContentJson.Wrap(QuestionsController.RIDDLES_LIST_KEY, text), shown,
+            var list = ContentJson.TryParse<RiddlesList>(text, shown,
                 QuestionsController.RIDDLES_LIST_KEY, out var error);
             if (list is null || keyProblems.Count > 0)
             {
@@ -210,7 +210,7 @@ public static class ContentAuthoring
     {
         var shown = paths.Show(path);
         var text = File.ReadAllText(path, Encoding.UTF8);
-        var list = ContentJson.TryParse<RiddlesList>(ContentJson.Wrap(QuestionsController.RIDDLES_LIST_KEY, text), shown,
+        var list = ContentJson.TryParse<RiddlesList>(text, shown,
             QuestionsController.RIDDLES_LIST_KEY, out var error);
         if (list is null) return (null, new List<ContentProblem> { new(shown, -1, ContentRules.FILE, error) });
         var problems = RiddleValidator.ValidateSourceKeys(shown, text);
