@@ -91,6 +91,14 @@ public sealed class RiddleValidator
 
     private void CheckLetters(Riddle r, Action<string, string> report)
     {
+        var needed = LettersNeeded(r);
+        if (needed > ContentRules.LETTER_SET_SIZE)
+        {
+            // No letter set can be right then; the set's own faults would only repeat this one.
+            report(ContentRules.LETTERS, $"the answer and its alternatives need {needed} letters, more than the {ContentRules.LETTER_SET_SIZE} buttons: drop an alternative");
+            return;
+        }
+
         // An empty set is reported once for the whole file.
         var letters = r.optional_letters.Replace(" ", "");
         if (letters.Length == 0) return;
@@ -172,6 +180,13 @@ public sealed class RiddleValidator
         }
         return problems;
     }
+
+    /// <summary>The fewest letters that spell the answer and each alternative: every letter as often as the word that repeats it most.</summary>
+    private static int LettersNeeded(Riddle r) =>
+        new[] { r.answer }.Concat(r.other_answers)
+            .SelectMany(w => w.GroupBy(c => c).Select(g => (Letter: g.Key, Count: g.Count())))
+            .GroupBy(x => x.Letter)
+            .Sum(g => g.Max(x => x.Count));
 
     private string ForeignLetters(string word) => string.Concat(word.Where(c => !_language.IsLetter(c)).Distinct());
 

@@ -30,6 +30,7 @@ public class RiddleValidatorTests
         ("letter set lacks a repeated letter", r => r[1].optional_letters = "clodu ossgnlatn".Replace("clodu", "cloxd"), 1, ContentRules.LETTERS, "lacks \"u\""),
         ("letter set cannot spell an alternative", r => r[3].optional_letters = "steps ilftloxdn", 3, ContentRules.LETTERS, "cannot spell \"paces\": it lacks \"ac\""),
         ("letter set with a foreign letter", r => r[0].optional_letters = "clock dthuouaeé", 0, ContentRules.LETTERS, "\"é\""),
+        ("alternatives need more than fourteen letters", r => r[5].other_answers.Add("zzzzzz"), 5, ContentRules.LETTERS, "need 16 letters"),
         ("letters not proposed", r => r[5].optional_letters = " ", -1, ContentRules.LETTERS_NOT_PROPOSED, "riddles 5"),
         ("replace_to below -1", r => r[2].replace_to = -2, 2, ContentRules.REPLACE_TO, "neither -1, 0"),
         ("replace_to past the end", r => r[2].replace_to = 10, 2, ContentRules.REPLACE_TO, "0 to 9"),
