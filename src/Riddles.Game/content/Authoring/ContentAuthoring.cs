@@ -165,7 +165,7 @@ public static class ContentAuthoring
         var n = 0;
         foreach (var t in texts)
         {
-            if (t.Trim().Length == 0) problems.Add(new(shown, n, ContentRules.EMPTY_TEXT, "the poem is empty"));
+            if (t.Trim().Length == 0) problems.Add(new(shown, n, ContentRules.EMPTY_TEXT, "the poem is empty", "poem"));
             n++;
         }
     }
