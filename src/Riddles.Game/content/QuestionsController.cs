@@ -98,7 +98,7 @@ public sealed partial class QuestionsController : Component
         }
         else if (plain is not null)
         {
-            loaded = ContentJson.TryParse<RiddlesList>(ContentJson.Wrap(RIDDLES_LIST_KEY, plain), plainName, RIDDLES_LIST_KEY, out var error);
+            loaded = ContentJson.TryParse<RiddlesList>(plain, plainName, RIDDLES_LIST_KEY, out var error);
             if (loaded is null) log.Error(error);
         }
         else
@@ -149,7 +149,7 @@ public sealed partial class QuestionsController : Component
             Services.Log.Warning("Content file not found: " + name + "; its list is empty.");
             return new T();
         }
-        var list = ContentJson.TryParse<T>(ContentJson.Wrap(key, text), name, key, out var error);
+        var list = ContentJson.TryParse<T>(text, name, key, out var error);
         if (list is not null) return list;
         Services.Log.Error(error + (keep is null ? " Its list is empty." : " The list read before is kept."));
         return keep ?? new T();
