@@ -6,6 +6,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "content")
+            return Riddles.Game.Content.Authoring.ContentAuthoring.Run(args[1..], Console.Out);
+
         string? dataDir = null, language = null, verb = null;
         for (var i = 0; i < args.Length; i++)
         {

@@ -28,6 +28,8 @@ public struct DrawCommand
     public string? Sprite;
     public FillKind Fill;
     public float FillAmount;
+    /// <summary>Stretch by the atlas picture's nine-slice border instead of scaling it whole.</summary>
+    public bool Sliced;
 
     // Labels
     public string? Text;
@@ -35,4 +37,6 @@ public struct DrawCommand
     public float LineSpacing;
     public TextAlign Align;
     public bool Bold;
+    /// <summary>Width at which the text wraps; 0 for a label that never wraps (its Width then holds the whole line).</summary>
+    public float MaxWidth;
 }

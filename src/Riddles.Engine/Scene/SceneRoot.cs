@@ -1,17 +1,64 @@
+using Riddles.Engine.Diagnostics;
+using Riddles.Engine.Input;
+using Riddles.Engine.Physics;
+using Riddles.Engine.Rendering;
+using Riddles.Engine.Routines;
+
 namespace Riddles.Engine.Scene;
 
 /// <summary>
-/// The one scene of the run: a root object that every live object hangs under, and
-/// destruction queued to the end of the frame.
+/// The one scene of the run: a root object that every live object hangs under, the services its
+/// components reach (routines, input, physics, sprites, text measuring, templates) and destruction
+/// queued to the end of the frame.
 /// </summary>
 public sealed class SceneRoot
 {
     private readonly List<SceneObject> _pendingDestroy = new();
+    private readonly List<SceneObject> _destroyBatch = new();
+    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+
+    public SceneRoot()
+    {
+        Root.OwnerScene = this;
+        Routines = new RoutineScheduler(this);
+    }
 
     public SceneObject Root { get; } = new("SceneRoot");
 
     /// <summary>The scene of the running game; tests replace it with a fresh one.</summary>
     public static SceneRoot Current { get; set; } = new();
+
+    public RoutineScheduler Routines { get; }
+    public InputDispatcher Input { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
+    public SpriteCatalog Sprites { get; set; } = new();
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+    public IEngineLog Log { get; set; } = ConsoleEngineLog.Instance;
+
+    /// <summary>When set (tests), a failing callback, routine or component stops the run instead of being logged.</summary>
+    public bool RethrowErrors { get; set; }
+
+    /// <summary>Game and real time of the frame being run, for code that starts waits or tweens.</summary>
+    public FrameTime Time { get; internal set; }
+
+    /// <summary>Templates declared by the loaded scene files, by name.</summary>
+    public IReadOnlyDictionary<string, Template> Templates => _templates;
+
+    public void AddTemplate(Template template) => _templates[template.Name] = template;
+
+    public bool RemoveTemplate(string name) => _templates.Remove(name);
+
+    public Template? GetTemplate(string name) => _templates.GetValueOrDefault(name);
+
+    /// <summary>Makes a new object from a declared template, under the given parent (the root when null).</summary>
+    public SceneObject Instantiate(string templateName, SceneObject? parent = null)
+    {
+        var template = GetTemplate(templateName) ?? throw new KeyNotFoundException($"no template \"{templateName}\"");
+        return template.Instantiate(parent ?? Root);
+    }
+
+    /// <summary>Finds an object by a slash path from the root's children, e.g. "UI/QuestionPanel".</summary>
+    public SceneObject? Find(string path) => Root.Find(path);
 
     public IEnumerable<T> FindComponents<T>() where T : class
     {
@@ -29,23 +76,40 @@ public sealed class SceneRoot
         if (!_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
     }
 
+    public bool IsPendingDestroy(SceneObject obj) => _pendingDestroy.Contains(obj);
+
     /// <summary>Destroys what was queued: calls OnDestroy on every component of each subtree and detaches it.</summary>
     public void FlushDestroyed()
     {
+        // OnDestroy may queue more objects; they go in the same flush.
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
+            _destroyBatch.Clear();
+            _destroyBatch.AddRange(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (var obj in batch)
+            foreach (var obj in _destroyBatch)
             {
                 if (obj.IsDestroyed) continue;
-                foreach (var o in obj.SelfAndDescendants().ToList())
-                {
-                    o.IsDestroyed = true;
-                    foreach (var c in o.Components) c.OnDestroy();
-                }
-                obj.SetParent(null);
+                DestroyNow(obj);
             }
         }
+        _destroyBatch.Clear();
+    }
+
+    /// <summary>Destroys a subtree at once (objects outside any scene have no frame to wait for).</summary>
+    internal static void DestroyNow(SceneObject obj)
+    {
+        MarkDestroyed(obj);
+        obj.SetParent(null);
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        o.IsDestroyed = true;
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++) comps[i].OnDestroy();
+        var kids = o.ChildList;
+        for (int i = 0; i < kids.Count; i++) MarkDestroyed(kids[i]);
     }
 }

@@ -1,0 +1,3 @@
+namespace Riddles.Engine.Input;
+
+public enum PointerEventKind : byte { Move, Down, Up }

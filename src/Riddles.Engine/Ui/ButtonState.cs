@@ -1,0 +1,3 @@
+namespace Riddles.Engine.Ui;
+
+public enum ButtonState : byte { Normal, Hover, Pressed, Disabled }
