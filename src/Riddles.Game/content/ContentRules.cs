@@ -1,3 +1,5 @@
+using Riddles.Game.State;
+
 namespace Riddles.Game.Content;
 
 /// <summary>The names of the content rules, as reported with each problem, and the layout limits.</summary>
@@ -18,10 +20,10 @@ public static class ContentRules
     public const string NOT_BUILT = "not-built";
     public const string STALE = "stale";
 
-    /// <summary>Answer cells fit one row of the board: eleven cells across the panel.</summary>
-    public const int MAX_ANSWER_LETTERS = 11;
+    /// <summary>The answer cells fit one row of the board.</summary>
+    public const int MAX_ANSWER_LETTERS = MainManager.MAX_ANSWER_LENGTH;
 
-    /// <summary>Two rows of seven letter buttons.</summary>
+    /// <summary>One letter for each of the board's two rows of seven buttons.</summary>
     public const int LETTER_SET_SIZE = LetterSetProposer.LETTER_SET_SIZE;
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Riddles.Game.State;
 
 namespace Riddles.Game.Content;
 
@@ -9,7 +10,8 @@ namespace Riddles.Game.Content;
 /// </summary>
 public static class LetterSetProposer
 {
-    public const int LETTER_SET_SIZE = 14;
+    /// <summary>One letter for each button of the board.</summary>
+    public const int LETTER_SET_SIZE = MainManager.LETTERS_PER_LINE * MainManager.NUM_OF_LINE;
 
     /// <summary>Decoys come from this many of the most frequent letters: they look like real words' letters.</summary>
     public const int DECOY_POOL = 20;

@@ -1,5 +1,6 @@
 using Riddles.Game.Content;
 using Riddles.Game.Content.Authoring;
+using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Content;
 
@@ -64,5 +65,49 @@ public class ShippedContentTests
 
         var problems = new RiddleValidator(language, Pictures()).Validate(Paths.Show(shippedPath), back);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+}
+
+/// <summary>Every shipped language played through the catalogue from its real files, in both modes.</summary>
+[Collection("Game services")]
+public class ShippedContentPlayTests
+{
+    public static IEnumerable<object[]> Languages() => ShippedContentTests.Languages();
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryRiddleServesAQuestionAndLettersThatSpellItsAnswerInBothModes(string name)
+    {
+        var language = ContentLanguage.Find(name)!;
+        var paths = new ContentPaths(ContentFixtures.RepositoryRoot);
+        var shipped = paths.ShippedFile(language.Files.riddles_s_fname);
+        if (!File.Exists(shipped)) return; // built at integration from the source
+
+        var game = new Fakes.TestGame(name);
+        game.Resources.Texts["JsonData/" + language.Files.riddles_s_fname] = File.ReadAllText(shipped);
+        var c = ContentFixtures.StartCatalogue(game);
+        Assert.True(c.isEncodedMode);
+        var n = c.getRiddlesAmount();
+        Assert.True(n > 0);
+
+        foreach (var mode in new[] { GameMode.AdultMode, GameMode.SchoolMode })
+        {
+            ContentFixtures.SetMode(game, mode);
+            var answers = new HashSet<string>();
+            for (var i = 0; i < n; i++)
+            {
+                var answer = c.getAnswer(i);
+                Assert.True(c.getRiddle(i).Length > 0 || c.getImageName(i).Length > 0, $"{mode} riddle {i} asks nothing");
+                var letters = c.getLetters(i).ToList();
+                Assert.Equal(14, letters.Count);
+                Assert.All(answer.ToUpperInvariant(), ch => Assert.True(letters.Remove(ch), $"{mode} riddle {i}: the letters cannot spell «{answer}»"));
+                if (mode == GameMode.SchoolMode) Assert.Equal(answer.ToUpperInvariant(), c.getHint(i));
+                else Assert.False(string.IsNullOrWhiteSpace(c.getHint(i)), $"riddle {i} has no hint");
+                answers.Add(answer);
+            }
+            // Replacements aside, each riddle of the list is played once in every mode.
+            var replaced = c.rl.riddles_list.Count(r => r.replace_to > 0);
+            Assert.True(answers.Count >= n - (mode == GameMode.SchoolMode ? replaced : 0), $"{mode}: only {answers.Count} distinct answers");
+        }
     }
 }
