@@ -16,6 +16,7 @@ public static class ContentRules
     public const string EMPTY_TEXT = "empty-text";
     public const string DUPLICATE_ANSWER = "duplicate-answer";
     public const string KEYS = "keys";
+    public const string FORMAT = "format";
     public const string FILE = "file";
     public const string NOT_BUILT = "not-built";
     public const string STALE = "stale";

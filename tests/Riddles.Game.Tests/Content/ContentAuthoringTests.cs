@@ -134,6 +134,20 @@ public class ContentAuthoringTests : IDisposable
     }
 
     [Fact]
+    public void CheckAsksForTheOneSourceFormAndProposeLettersRestoresIt()
+    {
+        Assert.Equal(0, Run("build", "--language", "English").Code);
+        File.WriteAllText(EnglishSource, ContentFixtures.EnglishSourceText.Replace("\n", "\r\n"));
+        var (code, output) = Run("check", "--language", "English");
+        Assert.Equal(1, code);
+        Assert.Contains("content/riddles/English.json: [format]", output);
+
+        Assert.Equal(0, Run("propose-letters").Code);
+        Assert.Equal(ContentFixtures.EnglishSourceText, File.ReadAllText(EnglishSource));
+        Assert.Equal(0, Run("check", "--language", "English").Code);
+    }
+
+    [Fact]
     public void AShippedFileIsValidatedAsThePlayerGetsIt()
     {
         // A file built elsewhere, from riddles no source here holds, is still checked rule by rule.

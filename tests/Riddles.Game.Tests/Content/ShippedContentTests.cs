@@ -38,7 +38,8 @@ public class ShippedContentTests
         problems.AddRange(new RiddleValidator(language, Pictures()).Validate(shown, list.riddles_list, lettersMayBeEmpty: true));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         // The source is kept in the one written form, so the tools can rewrite it without churn.
-        Assert.Equal(text, ContentWriter.WriteSourceFile(list.riddles_list));
+        Assert.True(text == ContentWriter.WriteSourceFile(list.riddles_list),
+            $"{shown} is not in the one source form (two-space indent, keys in order, LF line ends); \"content propose-letters\" rewrites it so");
     }
 
     [Theory]

@@ -101,6 +101,10 @@ public static class ContentAuthoring
                 var (list, found) = ReadSource(paths, language, sourcePath, pictures, lettersMayBeEmpty: false);
                 source = list;
                 problems.AddRange(found);
+                if (list is not null && found.All(p => p.Rule != ContentRules.KEYS) &&
+                    ContentWriter.WriteSourceFile(list.riddles_list) != File.ReadAllText(sourcePath, Encoding.UTF8))
+                    problems.Add(new(paths.Show(sourcePath), -1, ContentRules.FORMAT,
+                        "the file is not in the one source form (two-space indent, keys in order, LF line ends): \"content propose-letters\" rewrites it so"));
             }
 
             var shippedPath = paths.ShippedFile(language.Files.riddles_s_fname);
