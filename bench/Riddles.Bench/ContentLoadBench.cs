@@ -12,11 +12,14 @@ namespace Riddles.Bench;
 /// Loading one language of 350 scrambled riddles from the resource files, as a language switch
 /// does, and serving every riddle's question, hint, answer and letters once, unscrambled.
 /// </summary>
-public static class ContentLoadBench
+public sealed class ContentLoadBench : IBenchmark
 {
     private const int RIDDLES = 350;
 
-    public static void Run()
+    public string Name => "content";
+    public string Description => "load 350 scrambled riddles and serve each once";
+
+    public void Run(string[] args)
     {
         var dir = Path.Combine(Path.GetTempPath(), "riddles-content-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(Path.Combine(dir, "JsonData"));
