@@ -10,6 +10,10 @@ public static class ContactSheet
 {
     private const int Cell = 200, Label = 22, Columns = 12;
 
+    /// <summary>planet_2 before planet_10: numbers padded for sorting.</summary>
+    private static string NaturalKey(string name) =>
+        System.Text.RegularExpressions.Regex.Replace(name.ToLowerInvariant(), @"\d+", m => m.Value.PadLeft(4, '0'));
+
     public static void Write(string spritesDir, string target)
     {
         var items = new List<(string Name, Canvas Image)>();
@@ -27,6 +31,7 @@ public static class ContactSheet
                 items.Add((s.GetProperty("name").GetString()!, Canvas.FromRgba8(w, h, rgba)));
             }
         }
+        items = [.. items.OrderBy(i => NaturalKey(i.Name), StringComparer.Ordinal)];
         int rows = (items.Count + Columns - 1) / Columns;
         var sheet = new Canvas(Columns * Cell, rows * (Cell + Label));
         sheet.Fill(Shape.Rect(0, 0, sheet.Width, sheet.Height), (_, y) => Rgba.Lerp(Palette.NightTop, Palette.NightBottom, y / sheet.Height));

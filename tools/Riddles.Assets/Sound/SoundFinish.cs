@@ -7,7 +7,7 @@ namespace Riddles.Assets.Sound;
 public static class SoundFinish
 {
     public const float PeakTarget = 0.7079f; // −3 dBFS
-    public const float LoudnessCeiling = 0.19f; // −14.4 dBFS RMS over the loudest 50 ms
+    public const float LoudnessCeiling = 0.25f; // −12 dBFS RMS over the loudest 200 ms
 
     public static float[] Master(float[] input)
     {
@@ -45,7 +45,7 @@ public static class SoundFinish
 
     public static float LoudestWindowRms(float[] s)
     {
-        int win = ClipLibrary.SampleRate / 20;
+        int win = ClipLibrary.SampleRate / 5;
         double best = 0, acc = 0;
         for (int i = 0; i < s.Length; i++)
         {

@@ -105,13 +105,14 @@ public static partial class PicturePainter
     private static void Rainbow(Canvas c)
     {
         string[] colors = ["#E8524A", "#F28C28", "#FFD84D", "#55B847", "#4FA8E8", "#7B4FE0"];
-        var outer = Shape.Arc(256, 380, 210, 180, 360, 30 * colors.Length + 2).Inflate(L);
+        const float Band = 26, Mid = 136;
+        var outer = Shape.Arc(256, 390, Mid, 180, 360, Band * colors.Length + 2).Inflate(L);
         c.Fill(outer, Rgba.Hex("#241C4A"));
         for (int i = 0; i < colors.Length; i++)
-            c.Fill(Shape.Arc(256, 380, 210 + 75 - i * 30, 180, 360, 30.5f), Rgba.Hex(colors[i]));
-        foreach (var x in new[] { 70f, 442f })
+            c.Fill(Shape.Arc(256, 390, Mid + Band * 2.5f - i * Band, 180, 360, Band + 0.5f), Rgba.Hex(colors[i]));
+        foreach (var x in new[] { 110f, 402f })
         {
-            var puff = Shape.Circle(x - 40, 400, 44).Or(Shape.Circle(x + 10, 380, 56), Shape.Circle(x + 54, 408, 40), Shape.RoundRect(x - 80, 400, 170, 50, 25));
+            var puff = Shape.Circle(x - 36, 404, 40).Or(Shape.Circle(x + 8, 384, 52), Shape.Circle(x + 50, 410, 36), Shape.RoundRect(x - 72, 404, 156, 46, 23));
             P(c, puff, Rgba.Hex("#F4F8FF"), 0.12f);
         }
     }

@@ -93,9 +93,12 @@ public static class PlanetPainter
                 var col = Rgba.Lerp(a, b, n.Fbm(u * 3, v * 3) * 1.1f);
                 foreach (var cr in craters)
                 {
-                    float dx = tx - cr.X, dy = ty - cr.Y, d = MathF.Sqrt(dx * dx + dy * dy);
-                    if (d < cr.R) col = Rgba.Lerp(col, b.Darker(0.2f), 0.55f);
-                    else if (d < cr.R * 1.2f) col = Rgba.Lerp(col, a.Lighter(0.35f), 0.6f);
+                    float dx = tx - cr.X, dy = ty - cr.Y, d = MathF.Sqrt(dx * dx + dy * dy) / cr.R;
+                    if (d >= 1.25f) continue;
+                    // A bowl: its upper-left wall in shadow, its lower-right wall catching the light, a bright rim.
+                    float side = (dx + dy) / (cr.R * 1.41f);
+                    if (d < 1f) col = Rgba.Lerp(col, side > 0 ? a.Lighter(0.2f) : b.Darker(0.3f), 0.35f + 0.35f * MathF.Abs(side));
+                    else col = Rgba.Lerp(col, a.Lighter(0.3f), 0.5f * (1.25f - d) / 0.25f);
                 }
                 return col;
             }
@@ -105,7 +108,7 @@ public static class PlanetPainter
                 var sea = Rgba.Lerp(b, a, 0.3f);
                 var col = land > 0.55f ? Rgba.Lerp(accent, accent.Darker(0.3f), (land - 0.55f) * 3) : sea;
                 float cloud = n.Fbm(u * 2.5f + 11, v * 4f, 4);
-                return cloud > 0.6f ? Rgba.Lerp(col, Rgba.White, 0.75f) : col;
+                return Rgba.Lerp(col, Rgba.White, 0.8f * SmoothStep(0.55f, 0.68f, cloud));
             }
             case Kind.Ice:
             {
@@ -125,9 +128,15 @@ public static class PlanetPainter
             {
                 float swirl = n.Fbm(u * 1.8f + MathF.Sin(v * 3) * 0.8f, v * 2.5f, 5);
                 var col = Rgba.Lerp(a, b, swirl);
-                return swirl > 0.62f ? Rgba.Lerp(col, Rgba.White, 0.65f) : col;
+                return Rgba.Lerp(col, Rgba.White, 0.7f * SmoothStep(0.56f, 0.7f, swirl));
             }
         }
+    }
+
+    private static float SmoothStep(float e0, float e1, float x)
+    {
+        float t = Math.Clamp((x - e0) / (e1 - e0), 0, 1);
+        return t * t * (3 - 2 * t);
     }
 
     private static void DrawRing(Canvas c, Rgba color, float tilt, bool back)

@@ -15,7 +15,7 @@ public static class TitlePainter
         ("riddles_title_pt", "Enigmas"),
     ];
 
-    private const int W = 1800, H = 440;
+    private const int MaxWidth = 1800, H = 460, Margin = 100;
 
     public static IEnumerable<SpriteImage> All()
     {
@@ -27,15 +27,17 @@ public static class TitlePainter
     private static Canvas Title(string text, string chars)
     {
         // Fit the word: start large and shrink until it fits the width with room for the outline.
-        int size = 300;
+        int size = 330;
         while (true)
         {
             using var probe = new GlyphFont(GlyphFont.DefaultBoldPath, size, chars);
-            if (probe.Measure(text) + text.Length * 6 <= W - 140 || size < 120) break;
+            if (probe.Measure(text) + text.Length * 6 <= MaxWidth - 2 * Margin || size < 120) break;
             size -= 10;
         }
         using var font = new GlyphFont(GlyphFont.DefaultBoldPath, size, chars);
         int tw = font.Measure(text) + (text.Length - 1) * 6;
+        // The picture is as wide as its word, so the title widget's width sets the lettering size directly.
+        int W = tw + 2 * Margin;
         var cov = new float[W * H];
         int ox = (W - tw) / 2, oy = (H - size) / 2 - 10;
         // Per-letter bounce: each letter sits a little higher or lower than its neighbour.
@@ -67,7 +69,7 @@ public static class TitlePainter
         });
         // A soft shine across the upper half of every letter.
         c.Fill(shape.Inflate(-8).Minus(shape.Move(-6, 12)), Rgba.White, 0.55f);
-        IconPainter.Sparkle(c, ox - 36, oy + size * 0.25f, 30, Rgba.White);
+        IconPainter.Sparkle(c, ox - 40, oy + size * 0.25f, 30, Rgba.White);
         IconPainter.Sparkle(c, ox + tw + 44, oy + size * 0.72f, 24);
         return c;
     }
