@@ -11,25 +11,29 @@ public static class AtlasPacker
 
     public static AtlasPage Pack(string atlasName, IReadOnlyList<SpriteImage> sprites)
     {
+        foreach (var s in sprites)
+            if (s.Border.Length != 4 || s.Border.Any(b => b < 0) || s.Border[0] + s.Border[2] >= s.Image.Width || s.Border[1] + s.Border[3] >= s.Image.Height)
+                throw new InvalidOperationException($"sprite '{s.Name}' has a nine-slice border that does not fit inside it");
         var order = sprites.OrderByDescending(s => s.Image.Height).ThenByDescending(s => s.Image.Width)
             .ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
         AtlasPage? best = null;
         foreach (int width in new[] { 512, 1024, 2048, 4096 })
         {
-            var places = Place(order, width, out int height);
+            var places = Place(order, width, out int height, out int used);
             if (places is null || height > MaxSize) continue;
-            long area = (long)width * height;
+            long area = (long)used * height;
             if (best is null || area < (long)best.Width * best.Height)
-                best = Render(atlasName, order, places, width, height);
+                best = Render(atlasName, order, places, used, height);
         }
         return best ?? throw new InvalidOperationException($"atlas '{atlasName}' does not fit in {MaxSize}x{MaxSize}");
     }
 
-    private static List<(int X, int Y)>? Place(List<SpriteImage> order, int width, out int height)
+    private static List<(int X, int Y)>? Place(List<SpriteImage> order, int width, out int height, out int used)
     {
         var places = new List<(int, int)>();
         int x = 0, y = 0, shelf = 0;
         height = 0;
+        used = 0;
         foreach (var s in order)
         {
             int w = s.Image.Width + 2 * Padding, h = s.Image.Height + 2 * Padding;
@@ -37,8 +41,11 @@ public static class AtlasPacker
             if (x + w > width) { y += shelf; x = 0; shelf = 0; }
             places.Add((x + Padding, y + Padding));
             x += w;
+            used = Math.Max(used, x);
             shelf = Math.Max(shelf, h);
         }
+        // Shelves rarely fill the last columns; the image ends where the widest shelf ends.
+        used = (used + 3) / 4 * 4;
         height = (y + shelf + 3) / 4 * 4;
         return places;
     }

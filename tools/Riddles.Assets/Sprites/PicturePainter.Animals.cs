@@ -100,7 +100,7 @@ public static partial class PicturePainter
         P(c, body, feather);
         D(c, Shape.Ellipse(256, 360, 90, 95), Rgba.Hex("#E8C79A"));
         foreach (var (x, y) in new[] { (226f, 330f), (286f, 330f), (256f, 370f), (216f, 400f), (296f, 400f) })
-            D(c, Shape.Arc(x, y, 14, 20, 160, 5), feather.Darker(0.2f));
+            D(c, Shape.Polyline(5, x - 12, y - 4, x, y + 6, x + 12, y - 4), feather.Darker(0.1f));
         P(c, Shape.Ellipse(126, 310, 40, 90).Rotate(12, 126, 310), feather.Darker(0.15f), 0.1f);
         P(c, Shape.Ellipse(386, 310, 40, 90).Rotate(-12, 386, 310), feather.Darker(0.15f), 0.1f);
         P(c, Shape.Circle(196, 210, 58).Or(Shape.Circle(316, 210, 58)), Rgba.White, 0.06f);

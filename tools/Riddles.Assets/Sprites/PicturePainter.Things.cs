@@ -26,12 +26,12 @@ public static partial class PicturePainter
 
     private static void Key(Canvas c)
     {
-        var gold = Palette.Gold;
-        var key = Shape.Circle(150, 150, 96).Minus(Shape.Circle(150, 150, 40))
-            .Or(Shape.RoundRect(200, 128, 260, 44, 12).Rotate(45, 200, 150))
-            .Or(Shape.Rect(330, 260, 40, 70).Rotate(45, 350, 295))
-            .Or(Shape.Rect(390, 320, 40, 56).Rotate(45, 410, 348));
-        P(c, key.Rotate(-8, 256, 256), gold);
+        var key = Shape.Circle(130, 256, 92).Minus(Shape.Circle(130, 256, 38))
+            .Or(Shape.RoundRect(200, 234, 264, 44, 10))
+            .Or(Shape.RoundRect(372, 268, 30, 64, 6))
+            .Or(Shape.RoundRect(420, 268, 30, 46, 6));
+        P(c, key.Rotate(-30, 256, 256), Palette.Gold);
+        D(c, Shape.Circle(130, 256, 60).Outline(8).Rotate(-30, 256, 256), Palette.Amber);
     }
 
     private static void Clock(Canvas c)
