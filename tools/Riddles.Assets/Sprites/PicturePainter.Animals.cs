@@ -40,7 +40,9 @@ public static partial class PicturePainter
         var fur = Rgba.Hex("#D9A066");
         var ear = Rgba.Hex("#8A5532");
         Ground(c, 256, 474, 150);
-        P(c, Shape.Ellipse(256, 400, 130, 80), fur);
+        P(c, Shape.Ellipse(256, 396, 124, 76), fur);
+        P(c, Shape.RoundRect(176, 400, 60, 74, 28).Or(Shape.RoundRect(276, 400, 60, 74, 28)), fur.Lighter(0.1f), 0.1f);
+        D(c, Shape.Segment(196, 456, 196, 470, 4).Or(Shape.Segment(216, 456, 216, 470, 4), Shape.Segment(296, 456, 296, 470, 4), Shape.Segment(316, 456, 316, 470, 4)), fur.Ink());
         P(c, Shape.Ellipse(128, 220, 50, 100).Rotate(18, 128, 220), ear, 0.12f);
         P(c, Shape.Ellipse(384, 220, 50, 100).Rotate(-18, 384, 220), ear, 0.12f);
         P(c, Shape.Circle(256, 220, 130), fur, 0.12f);
