@@ -97,6 +97,35 @@ public class AtlasTests
     }
 
     [Fact]
+    public void Transparent_pixels_at_an_edge_carry_the_edge_colour_so_filtering_leaves_no_dark_fringe()
+    {
+        foreach (var (atlas, s) in AllSprites())
+            for (int y = 1; y < s.H - 1; y += 3)
+                for (int x = 1; x < s.W - 1; x++)
+                {
+                    var p = atlas.Pixel(s.X + x, s.Y + y);
+                    if (p.A != 0) continue;
+                    // The colour filtering mixes in must lie within the colours of the inked neighbours.
+                    int[] lo = [255, 255, 255], hi = [0, 0, 0];
+                    bool any = false;
+                    for (int dy = -1; dy <= 1; dy++)
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            var q = atlas.Pixel(s.X + x + dx, s.Y + y + dy);
+                            if (q.A == 0) continue;
+                            any = true;
+                            byte[] c = [q.R, q.G, q.B];
+                            for (int k = 0; k < 3; k++) { lo[k] = Math.Min(lo[k], c[k]); hi[k] = Math.Max(hi[k], c[k]); }
+                        }
+                    if (!any) continue;
+                    byte[] v = [p.R, p.G, p.B];
+                    for (int k = 0; k < 3; k++)
+                        Assert.True(v[k] >= lo[k] - 8 && v[k] <= hi[k] + 8,
+                            $"{s.Name}: transparent edge pixel ({p.R},{p.G},{p.B}) at {x},{y} is not the colour of its neighbours");
+                }
+    }
+
+    [Fact]
     public void No_sprite_is_blank()
     {
         foreach (var (atlas, s) in AllSprites())

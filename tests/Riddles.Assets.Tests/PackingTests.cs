@@ -32,7 +32,7 @@ public class PackingTests
     }
 
     [Fact]
-    public void Packing_keeps_pixels_and_extrudes_edges()
+    public void Packing_keeps_pixels_bleeds_colour_into_transparency_and_extrudes_edges()
     {
         var red = new Canvas(10, 6);
         red.Fill(Shape.Rect(0, 0, 10, 6), Rgba.Hex("#FF0000"));
@@ -43,8 +43,9 @@ public class PackingTests
         byte[] At(int x, int y) => page.Rgba.AsSpan((y * page.Width + x) * 4, 4).ToArray();
         Assert.Equal(new byte[] { 0, 255, 0, 255 }, At(e.X, e.Y));
         Assert.Equal(new byte[] { 0, 255, 0, 255 }, At(e.X - 2, e.Y - 2));
-        Assert.Equal(new byte[] { 0, 0, 0, 0 }, At(e.X + 7, e.Y + 3));
-        Assert.Equal(new byte[] { 0, 0, 0, 0 }, At(e.X + 9, e.Y + 3));
+        // Transparent half: alpha 0, colour bled from the green edge, and extruded into the gutter.
+        Assert.Equal(new byte[] { 0, 255, 0, 0 }, At(e.X + 7, e.Y + 3));
+        Assert.Equal(new byte[] { 0, 255, 0, 0 }, At(e.X + 9, e.Y + 3));
         Assert.Contains("\"name\": \"half\"", page.ToJson());
     }
 

@@ -50,6 +50,44 @@ public static class AtlasPacker
         return places;
     }
 
+    /// <summary>
+    /// Gives fully transparent pixels near the edge the colour of their inked neighbours (alpha stays 0).
+    /// With straight alpha, bilinear filtering mixes a neighbour's colour in; black there would draw a
+    /// dark fringe around every white button.
+    /// </summary>
+    public static void BleedColour(byte[] rgba, int w, int h, int passes = 4)
+    {
+        var known = new bool[w * h];
+        for (int i = 0; i < w * h; i++) known[i] = rgba[i * 4 + 3] > 0;
+        var next = new List<(int Index, byte R, byte G, byte B)>();
+        for (int pass = 0; pass < passes; pass++)
+        {
+            next.Clear();
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int i = y * w + x;
+                    if (known[i]) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int xx = x + dx, yy = y + dy;
+                            if ((dx == 0 && dy == 0) || xx < 0 || yy < 0 || xx >= w || yy >= h || !known[yy * w + xx]) continue;
+                            int o = (yy * w + xx) * 4;
+                            r += rgba[o]; g += rgba[o + 1]; b += rgba[o + 2]; n++;
+                        }
+                    if (n > 0) next.Add((i, (byte)(r / n), (byte)(g / n), (byte)(b / n)));
+                }
+            if (next.Count == 0) break;
+            foreach (var (i, r, g, b) in next)
+            {
+                rgba[i * 4] = r; rgba[i * 4 + 1] = g; rgba[i * 4 + 2] = b;
+                known[i] = true;
+            }
+        }
+    }
+
     private static AtlasPage Render(string name, List<SpriteImage> order, List<(int X, int Y)> places, int width, int height)
     {
         var atlas = new byte[width * height * 4];
@@ -60,6 +98,7 @@ public static class AtlasPacker
             var (px, py) = places[n];
             int w = s.Image.Width, h = s.Image.Height;
             var src = s.Image.ToRgba8();
+            BleedColour(src, w, h);
             for (int y = -Padding; y < h + Padding; y++)
             {
                 int sy = Math.Clamp(y, 0, h - 1);
