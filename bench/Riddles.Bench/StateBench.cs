@@ -10,9 +10,12 @@ namespace Riddles.Bench;
 /// Save and load of a full record (all five languages' counters and task slots) through the real
 /// sealed file store, and the scrambler's throughput on a text the size of a 350-riddle language.
 /// </summary>
-public static class StateBench
+public sealed class StateBench : IBenchmark
 {
-    public static void Run()
+    public string Name => "state";
+    public string Description => "save and load of a full record; scrambler throughput";
+
+    public void Run(string[] args)
     {
         var dir = Path.Combine(Path.GetTempPath(), "riddles-bench-" + Environment.ProcessId);
         var store = new FileSaveStore(dir);

@@ -32,6 +32,7 @@ public sealed class DesktopOptions
         """
         Usage: Riddles [options]
                Riddles save-info | save-soak [--data-dir DIR] [--language NAME]
+               Riddles content ...   (the content authoring tool; "Riddles content" lists its commands)
           --data-dir DIR      keep saves and settings in DIR
           --language NAME     play in Russian, English, German, French or Portuguese
           --scene FILE        load this scene file instead of the game's own screens

@@ -7,6 +7,10 @@ using Riddles.Desktop.Services;
 using Riddles.Desktop.Text;
 using Riddles.Engine.SceneData;
 
+// The content authoring tool has its own arguments.
+if (args.Length > 0 && args[0] == "content")
+    return Riddles.Game.Content.Authoring.ContentAuthoring.Run(args[1..], Console.Out);
+
 var options = DesktopOptions.Parse(args, out string? error);
 if (error is not null)
 {

@@ -11,23 +11,32 @@ public static class ContentJson
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
+        // Stated outright so a trimmed or ahead-of-time build of the game reads content the same way.
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
     };
 
     /// <summary>The text a bare-array file becomes when it is read as a list root with the given key.</summary>
     public static string Wrap(string key, string text) => "{ \"" + key + "\": " + text + "}";
 
     /// <summary>
-    /// Parses <paramref name="json"/> as a list root. On failure returns null and describes the
-    /// fault in <paramref name="error"/>; <paramref name="wrappedKey"/> names the key a bare array was
-    /// wrapped in, so positions on the first line are those of the file itself.
+    /// Parses a file's text as a list root; with <paramref name="wrappedKey"/> the text is a bare
+    /// array read as the value of that key. On failure returns null and describes the fault in
+    /// <paramref name="error"/>, with positions counted in the file itself.
     /// </summary>
-    public static T? TryParse<T>(string json, string fileName, string? wrappedKey, out string error)
+    public static T? TryParse<T>(string text, string fileName, string? wrappedKey, out string error)
         where T : class, IContentList
     {
         error = "";
+        text = StripBom(text);
+        if (text.Trim().Length == 0)
+        {
+            error = "Error while reading " + fileName + " at line 1, byte 1: the file is empty.";
+            return null;
+        }
+        var json = wrappedKey is null ? text : Wrap(wrappedKey, text);
         try
         {
-            var list = JsonSerializer.Deserialize<T>(StripBom(json), Options);
+            var list = JsonSerializer.Deserialize<T>(json, Options);
             if (list is null)
             {
                 error = "Error while reading " + fileName + ": the file holds no list.";

@@ -98,7 +98,7 @@ public sealed partial class QuestionsController : Component
         }
         else if (plain is not null)
         {
-            loaded = ContentJson.TryParse<RiddlesList>(ContentJson.Wrap(RIDDLES_LIST_KEY, plain), plainName, RIDDLES_LIST_KEY, out var error);
+            loaded = ContentJson.TryParse<RiddlesList>(plain, plainName, RIDDLES_LIST_KEY, out var error);
             if (loaded is null) log.Error(error);
         }
         else
@@ -122,25 +122,26 @@ public sealed partial class QuestionsController : Component
             appendScrambledFile(files.riddles_s_fname, data);
 
         var sameLanguage = poemsLanguage == language;
-        piesList = ReadPoems(files.pies_fname, PIES_LIST_KEY, sameLanguage ? piesList : null);
-        piesListSchool = ReadPoems(files.school_pies_fname, PIES_LIST_KEY, sameLanguage ? piesListSchool : null);
+        piesList = ReadList(files.pies_fname, PIES_LIST_KEY, sameLanguage ? piesList : null);
+        piesListSchool = ReadList(files.school_pies_fname, PIES_LIST_KEY, sameLanguage ? piesListSchool : null);
         powdersList = files.powders_fname.Length == 0 ? new PowdersList()
-            : ReadPoems(files.powders_fname, POWDERS_LIST_KEY, sameLanguage ? powdersList : null);
+            : ReadList(files.powders_fname, POWDERS_LIST_KEY, sameLanguage ? powdersList : null);
         powdersListSchool = files.school_powders_fname.Length == 0 ? new PowdersList()
-            : ReadPoems(files.school_powders_fname, POWDERS_LIST_KEY, sameLanguage ? powdersListSchool : null);
+            : ReadList(files.school_powders_fname, POWDERS_LIST_KEY, sameLanguage ? powdersListSchool : null);
         poemsLanguage = language;
 
         mainManager?.setMaxPiePowderValues(piesList.Count, powdersList.Count);
     }
 
     /// <summary>
-    /// Reads a bare-array file as a list root. A missing file gives an empty list; a broken one
-    /// gives <paramref name="keep"/> (or an empty list); both are logged with the file's name.
+    /// Reads a bare-array file as a list root. A missing or broken file gives an empty list and a
+    /// log line naming the file.
     /// </summary>
     public T readJsonData<T>(string fileName, string key) where T : class, IContentList, new() =>
-        ReadPoems<T>(fileName, key, null);
+        ReadList<T>(fileName, key, null);
 
-    private T ReadPoems<T>(string fileName, string key, T? keep) where T : class, IContentList, new()
+    /// <summary>As <see cref="readJsonData{T}"/>, but a broken file gives <paramref name="keep"/> when there is one.</summary>
+    private T ReadList<T>(string fileName, string key, T? keep) where T : class, IContentList, new()
     {
         var name = JSON_DATA_PREFIX + fileName;
         var text = Services.Resources.LoadText(name);
@@ -149,7 +150,7 @@ public sealed partial class QuestionsController : Component
             Services.Log.Warning("Content file not found: " + name + "; its list is empty.");
             return new T();
         }
-        var list = ContentJson.TryParse<T>(ContentJson.Wrap(key, text), name, key, out var error);
+        var list = ContentJson.TryParse<T>(text, name, key, out var error);
         if (list is not null) return list;
         Services.Log.Error(error + (keep is null ? " Its list is empty." : " The list read before is kept."));
         return keep ?? new T();
