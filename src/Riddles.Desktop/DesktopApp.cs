@@ -134,6 +134,7 @@ public sealed class DesktopApp
         int frame = 0;
         double runTime = 0;
         bool startScreenshotTaken = false, handCursor = false;
+        var pacing = FramePacing.Default;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -147,6 +148,7 @@ public sealed class DesktopApp
             long frameStart = Stopwatch.GetTimestamp();
             DrawList drawList = game.Frame(frameInput, delta, fit);
             long gameTicks = Stopwatch.GetTimestamp() - frameStart;
+            if (game.Pacing != pacing) pacing = Apply(game.Pacing);
             if (game.PointerOverButton != handCursor)
             {
                 handCursor = !handCursor;
@@ -204,6 +206,17 @@ public sealed class DesktopApp
 
         if (timings.Summary() is { } summary) _log.Info("Frames: " + summary);
         return exitCode;
+    }
+
+    /// <summary>Honours the game's pacing request; a rate of 0 or less means as fast as the display allows.</summary>
+    private FramePacing Apply(FramePacing wanted)
+    {
+        Raylib.SetTargetFPS(Math.Max(0, wanted.FramesPerSecond));
+        if (wanted.VerticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        _log.Info($"Window: {(wanted.FramesPerSecond > 0 ? wanted.FramesPerSecond + " frames a second" : "no frame limit")}, "
+                  + $"vertical sync {(wanted.VerticalSync ? "on" : "off")}");
+        return wanted;
     }
 
     private static (T Result, double Milliseconds) Timed<T>(Func<T> work)

@@ -32,6 +32,7 @@ public sealed class EngineGame : IDesktopGame
     public GameHost Host { get; }
     public bool QuitRequested => Scene.QuitRequested;
     public bool PointerOverButton => Scene.Input.HoveredButton is { IsEnabled: true };
+    public FramePacing Pacing => new(Scene.TargetFrameRate, Scene.VerticalSync);
 
     /// <summary>
     /// A scene file with the engine's demonstration handlers bound, checked against the atlases of

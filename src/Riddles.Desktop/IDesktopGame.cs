@@ -24,6 +24,9 @@ public interface IDesktopGame
     /// <summary>The pointer is over something that answers a tap; the window shows a pointing hand.</summary>
     bool PointerOverButton { get; }
 
+    /// <summary>The frame pacing the game asks for: frames a second, and whether to wait for vertical sync.</summary>
+    FramePacing Pacing { get; }
+
     bool Exists(string path);
     bool IsActive(string path);
     /// <summary>The text of the label at the path, or of its "Label" child; null when it has none.</summary>

@@ -33,6 +33,7 @@ public sealed class SpriteGallery : IDesktopGame
 
     public bool QuitRequested { get; private set; }
     public bool PointerOverButton => _sprites.Count > _perPage;
+    public FramePacing Pacing => FramePacing.Default;
 
     private int Pages => Math.Max(1, (_sprites.Count + _perPage - 1) / _perPage);
 

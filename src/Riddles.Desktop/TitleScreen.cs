@@ -47,6 +47,7 @@ public sealed class TitleScreen : IDesktopGame
 
     public bool QuitRequested => false;
     public bool PointerOverButton { get; private set; }
+    public FramePacing Pacing => FramePacing.Default;
 
     public void Start(DesktopContext context) { }
 
