@@ -185,6 +185,7 @@ public sealed class DesktopApp
                 _log.Info($"Window: first frame presented {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms after the process started");
             }
 
+            if (game.QuitRequested) break;
             if (runner is not null)
             {
                 runner.Step(delta);
@@ -201,9 +202,15 @@ public sealed class DesktopApp
             }
             else if (startScreenshotTaken) break;
             if (_options.Frames > 0 && frame >= _options.Frames) break;
-            if (game.QuitRequested) break;
         }
 
+        // A run that ends (the game quit, the window closed, the frame limit) before the script's
+        // last line did not play the script.
+        if (runner is { Failure: null, NextCommand: { } unplayed })
+        {
+            _log.Error($"Script: the run ended before {unplayed.Where}");
+            exitCode = ExitCodes.ScriptFailed;
+        }
         if (timings.Summary() is { } summary) _log.Info("Frames: " + summary);
         return exitCode;
     }

@@ -7,8 +7,9 @@ namespace Riddles.Desktop;
 
 /// <summary>
 /// A plain title screen the window shows when it is given no scene: the game's name in its five
-/// languages and a start line that answers a tap with a riddle. It draws labels only, so it needs
-/// no atlas; objects are "Title", "Subtitle", "StartButton" (with "StartButton/Label") and "Greeting".
+/// languages, a start line that answers a tap with a riddle, and the letters typed so far (with
+/// backspace). The back key closes it. It draws labels only, so it needs no atlas; objects are
+/// "Title", "Subtitle", "StartButton" (with "StartButton/Label"), "Greeting" and "Typed".
 /// </summary>
 public sealed class TitleScreen : IDesktopGame
 {
@@ -25,8 +26,10 @@ public sealed class TitleScreen : IDesktopGame
     private readonly List<Item> _items;
     private readonly Item _button;
     private readonly Item _greeting;
+    private readonly Item _typed;
     private readonly DrawList _drawList = new();
     private double _time;
+    private bool _pressedOnButton;
 
     public TitleScreen()
     {
@@ -36,16 +39,18 @@ public sealed class TitleScreen : IDesktopGame
             Text = "Сам не ходит, а других водит.\nÄpfel, Œuvre, Ação — ёлка!",
             Active = false,
         };
+        _typed = new Item("Typed", new(0, -1400), new(1700, 200), 120, true, Gold);
         _items =
         [
             new Item("Title", new(0, 950), new(1800, 300), 240, true, Gold) { Text = "Riddles" },
             new Item("Subtitle", new(0, 650), new(1800, 200), 95, false, Pale) { Text = "Загадки · Rätsel · Énigmes · Enigmas" },
             _button,
             _greeting,
+            _typed,
         ];
     }
 
-    public bool QuitRequested => false;
+    public bool QuitRequested { get; private set; }
     public bool PointerOverButton { get; private set; }
     public FramePacing Pacing => FramePacing.Default;
 
@@ -56,14 +61,25 @@ public sealed class TitleScreen : IDesktopGame
         _drawList.Clear();
         _drawList.CanvasSize = canvas.CanvasSize;
         _time += realDeltaSeconds;
-        if (input.ReleasedAt is { } released && input.PressedAt is { } pressed && Hits(_button, pressed) && Hits(_button, released))
-            _greeting.Active = !_greeting.Active;
+        // A tap is a press and a release on the start line, in one frame or across several.
+        if (input.PressedAt is { } pressed) _pressedOnButton = Hits(_button, pressed);
+        if (input.ReleasedAt is { } released)
+        {
+            if (_pressedOnButton && Hits(_button, released)) _greeting.Active = !_greeting.Active;
+            _pressedOnButton = false;
+        }
+        foreach (char c in input.TypedText)
+        {
+            if (c == '\b') _typed.Text = _typed.Text.Length > 0 ? _typed.Text[..^1] : "";
+            else _typed.Text += c;
+        }
+        if (input.BackPressed) QuitRequested = true;
 
         bool hover = input.Pointer is { } pointer && Hits(_button, pointer);
         PointerOverButton = hover;
         foreach (var item in _items)
         {
-            if (!item.Active) continue;
+            if (!item.Active || item.Text.Length == 0) continue;
             var color = item == _button && hover ? Color4.Lerp(item.Color, Color4.White, 0.35f) : item.Color;
             // The start line breathes gently so the screen does not look frozen.
             float scale = item == _button ? 1f + 0.03f * MathF.Sin((float)_time * 2f) : 1f;

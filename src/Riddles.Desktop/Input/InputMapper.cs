@@ -28,12 +28,15 @@ public sealed class InputMapper
         _typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             AppendCodepoint(_typed, c);
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-            _typed.Append('\b');
-
-        bool back = Raylib.IsKeyPressed(KeyboardKey.Escape)
-                    || Raylib.IsMouseButtonPressed(MouseButton.Side)
-                    || Raylib.IsMouseButtonPressed(MouseButton.Back);
+        // Presses come from raylib's queue, so a key pressed and released between two frames still counts.
+        bool back = false, backspace = false;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.Backspace) backspace = true;
+            else if (key == (int)KeyboardKey.Escape) back = true;
+        }
+        if (backspace || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _typed.Append('\b');
+        back |= Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back);
 
         return new FrameInput(onCanvas ? point : null, pressed, released, Raylib.IsMouseButtonDown(MouseButton.Left),
             _typed.Length == 0 ? "" : _typed.ToString(), back);

@@ -24,6 +24,9 @@ public sealed class ScriptRunner
     public bool IsFinished =>
         Failure is not null || (_next >= _commands.Count && !_yielded && _pendingShot is null && _waitLeft <= 0);
 
+    /// <summary>The first line not run yet; null once every line has run.</summary>
+    public ScriptCommand? NextCommand => _next < _commands.Count ? _commands[_next] : null;
+
     /// <summary>"line 4 (expect-active Menu): …" once a command failed; null while all went well.</summary>
     public string? Failure { get; private set; }
 

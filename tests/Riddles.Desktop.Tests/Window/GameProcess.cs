@@ -23,6 +23,11 @@ public static class GameProcess
     }
 
     public static Result Run(string? display, IEnumerable<string> args, string? workingFolder = null, TimeSpan? timeout = null,
+        IDictionary<string, string?>? environment = null) =>
+        Finish(Start(display, args, workingFolder, environment), timeout);
+
+    /// <summary>Starts the game and returns at once; <see cref="Finish"/> collects it.</summary>
+    public static System.Diagnostics.Process Start(string? display, IEnumerable<string> args, string? workingFolder = null,
         IDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -41,15 +46,36 @@ public static class GameProcess
             foreach (var (key, value) in environment)
                 if (value is null) start.Environment.Remove(key);
                 else start.Environment[key] = value;
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end: {errors.Result}");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        var process = Process.Start(start)!;
+        // Read both streams from the start, so a chatty run never blocks on a full pipe.
+        Streams[process] = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        return process;
     }
+
+    /// <summary>Waits for the game to end and returns its exit code and what it printed.</summary>
+    public static Result Finish(Process process, TimeSpan? timeout = null)
+    {
+        var (output, errors) = Streams[process];
+        try
+        {
+            if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(90)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the game did not end: {errors.Result}");
+            }
+            return new Result(process.ExitCode, output.Result, errors.Result);
+        }
+        finally
+        {
+            Streams.TryRemove(process, out _);
+            process.Dispose();
+        }
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Process, (Task<string>, Task<string>)> Streams = new();
+
+    public static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
+
 }

@@ -36,7 +36,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
             expect-text Greeting "Сам не ходит, а других водит.\nÄpfel, Œuvre, Ação — ёлка!"
             type кот
             key backspace
-            key back
+            expect-text Typed "ко"
             screenshot shots/after.png
             """);
 
@@ -175,6 +175,86 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         });
         Assert.Equal(ExitCodes.StartupFailed, run.ExitCode);
         Assert.Contains("is not a TrueType or OpenType font", run.Errors);
+    }
+
+    [SkippableFact]
+    public void The_back_key_on_the_title_screen_quits_and_a_script_cut_short_fails()
+    {
+        string screen = Display;
+        string folder = Folder();
+        File.WriteAllText(Path.Combine(folder, "back.txt"), "wait 0.2\nkey back\n");
+        var quit = GameProcess.Run(screen, ["--script", "back.txt"], folder);
+        Assert.True(quit.ExitCode == ExitCodes.Ok, $"exit {quit.ExitCode}: {quit.Errors}");
+
+        File.WriteAllText(Path.Combine(folder, "cut.txt"), "key back\nwait 0.5\nexpect-active Title\n");
+        var cut = GameProcess.Run(screen, ["--script", "cut.txt"], folder);
+        Assert.Equal(ExitCodes.ScriptFailed, cut.ExitCode);
+        Assert.Contains("Script: the run ended before line 2 (wait 0.5)", cut.Errors);
+    }
+
+    [SkippableFact]
+    public void Real_mouse_clicks_and_keys_reach_the_game_through_the_letterbox()
+    {
+        string screen = Display;
+        string? xdotool = GameProcess.FindOnPath("xdotool");
+        Skip.If(xdotool is null, "xdotool is not installed (Debian: apt-get install xdotool)");
+        string folder = Folder();
+        // The script only waits and looks; the mouse and keyboard below do the playing.
+        File.WriteAllText(Path.Combine(folder, "watch.txt"),
+            """
+            wait 4
+            expect-active Greeting
+            expect-text Typed "ко"
+            """);
+        var game = GameProcess.Start(screen, ["--size", "1000x1000", "--script", "watch.txt"], folder);
+        string window = WaitForWindow(screen, game.Id);
+
+        // 1000×1000 is wider than any phone: the canvas has bars left and right.
+        var fit = CanvasFit.For(1000, 1000);
+        var button = fit.CanvasToWindow(new System.Numerics.Vector2(0, -350));
+        // A click on the bar beside the start line is no tap; the one on it is.
+        Click(screen, window, new System.Numerics.Vector2(40, button.Y));
+        Click(screen, window, button);
+        Xdotool(screen, "type", "--delay", "60", "кот");
+        Xdotool(screen, "key", "BackSpace");
+
+        var run = GameProcess.Finish(game);
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+    }
+
+    // A press held like a finger's tap: raylib sees a press and a release only a frame apart or more.
+    private static void Click(string display, string window, System.Numerics.Vector2 at)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        Xdotool(display, "mousemove", "--window", window, ((int)at.X).ToString(culture), ((int)at.Y).ToString(culture), "mousedown", "1");
+        Thread.Sleep(120);
+        Xdotool(display, "mouseup", "1");
+        Thread.Sleep(100);
+    }
+
+    private static string WaitForWindow(string display, int pid)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (DateTime.UtcNow < deadline)
+        {
+            string found = Xdotool(display, "search", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)).Trim();
+            if (found.Length > 0) { Thread.Sleep(300); return found.Split('\n')[0]; }
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("the game's window did not appear");
+    }
+
+    private static string Xdotool(string display, params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        start.Environment["LANG"] = "C.UTF-8";
+        using var process = System.Diagnostics.Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return output;
     }
 
     private static string RepositoryRoot()
