@@ -222,6 +222,34 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
     }
 
+    [SkippableFact]
+    public void A_resized_window_refits_the_canvas_and_screenshots_take_the_new_size()
+    {
+        string screen = Display;
+        Skip.If(GameProcess.FindOnPath("xdotool") is null, "xdotool is not installed (Debian: apt-get install xdotool)");
+        string folder = Folder();
+        File.WriteAllText(Path.Combine(folder, "resize.txt"), "wait 2.5\nscreenshot wide.png\n");
+        var game = GameProcess.Start(screen, ["--script", "resize.txt"], folder);
+        string window = WaitForWindow(screen, game.Id);
+        Xdotool(screen, "windowsize", window, "900", "600");
+
+        var run = GameProcess.Finish(game);
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        var picture = new Picture(Path.Combine(folder, "wide.png"));
+        Assert.Equal((900, 600), (picture.Width, picture.Height));
+        // Landscape is far outside the phone range: the canvas is centred between bars, so the
+        // gold title sits in the middle third and nothing is drawn near the left and right edges.
+        int middle = 0, edges = 0;
+        for (int y = 0; y < 600; y++)
+        for (int x = 0; x < 900; x++)
+        {
+            var c = picture.At(x, y);
+            if (c.R > 200 && c.G > 160 && c.B < 120) { if (x is > 300 and < 600) middle++; else if (x is < 200 or > 700) edges++; }
+        }
+        Assert.True(middle > 300, $"the title is not in the middle ({middle} gold pixels)");
+        Assert.Equal(0, edges);
+    }
+
     // A press held like a finger's tap: raylib sees a press and a release only a frame apart or more.
     private static void Click(string display, string window, System.Numerics.Vector2 at)
     {
