@@ -113,50 +113,11 @@ public sealed class DrawListRenderer : IDisposable
 
     private void DrawLabel(in DrawCommand command, in Matrix3x2 m)
     {
-        string? text = command.Text;
-        if (string.IsNullOrEmpty(text) || command.FontSize <= 0) return;
-        FontFace face = _fonts.For(command.Bold);
-        Texture2D texture = command.Bold ? _boldTexture : _regularTexture;
-        float size = command.FontSize;
-        TextLayout.Lines(face, text, size, command.MaxWidth, _lines);
-        if (_lines.Count == 0) return;
-
-        float blockWidth = 0;
-        foreach (var line in _lines) blockWidth = Math.Max(blockWidth, line.Width);
-        float boxWidth = command.Width > 0 ? command.Width : blockWidth;
-        float lineTop = TextLayout.BlockHeight(_lines.Count, size, command.LineSpacing) / 2f;
-        float scale = size / face.BaseSize;
-        float pad = face.Padding;
-
+        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0) return;
         _mesh.Clear();
-        foreach (var line in _lines)
-        {
-            float pen = command.Align switch
-            {
-                TextAlign.Left => -boxWidth / 2f,
-                TextAlign.Right => boxWidth / 2f - line.Width,
-                _ => -line.Width / 2f,
-            };
-            int end = line.Start + line.Length;
-            for (int i = line.Start; i < end; i += TextLayout.Step(text, i))
-            {
-                ref readonly Glyph g = ref face[TextLayout.CodepointAt(text, i)];
-                if (g.Width > 0 && g.Height > 0)
-                {
-                    float left = pen + (g.OffsetX - pad) * scale;
-                    float top = lineTop - (g.OffsetY - pad) * scale;
-                    float right = left + (g.Width + 2 * pad) * scale;
-                    float bottom = top - (g.Height + 2 * pad) * scale;
-                    float u0 = g.X - pad, v0 = g.Y - pad, u1 = g.X + g.Width + pad, v1 = g.Y + g.Height + pad;
-                    SpriteMesh.AddQuad(_mesh,
-                        new MeshVertex(new(left, top), new(u0, v0)), new MeshVertex(new(right, top), new(u1, v0)),
-                        new MeshVertex(new(right, bottom), new(u1, v1)), new MeshVertex(new(left, bottom), new(u0, v1)));
-                }
-                pen += g.Advance * scale;
-            }
-            lineTop -= size + command.LineSpacing;
-        }
+        LabelMesh.Build(_fonts.For(command.Bold), command, _lines, _mesh);
         if (_mesh.Count == 0) return;
+        Texture2D texture = command.Bold ? _boldTexture : _regularTexture;
         SetTextMode(true);
         Emit(texture.Id, texture.Width, texture.Height, m, command.Color);
     }
