@@ -38,6 +38,7 @@ public sealed class FrameStepTests
         g.Host.RunFor(0.6);
         g.Host.PressBack();
         Assert.True(g.Sc.quitRequested);
+        Assert.True(g.Scene.QuitRequested);
         Assert.Equal(1, quits);
     }
 
@@ -48,6 +49,7 @@ public sealed class FrameStepTests
         g.Host.Tap("WelcomePanel/SettingsButton");
         g.Host.PressBack();
         Assert.False(g.Sc.quitRequested);
+        Assert.False(g.Scene.QuitRequested);
         Assert.Same(g.Sc.welcomePanel, UIPanelSlider.active);
     }
 

@@ -14,8 +14,8 @@ public sealed class StartupTests
         var g = new ShellGame(ShellGame.SavedAt(7));
         var sc = g.Sc;
 
-        Assert.Equal(0, FramePacing.vSyncCount);
-        Assert.Equal(60, FramePacing.targetFrameRate);
+        Assert.False(g.Scene.VerticalSync);
+        Assert.Equal(60, g.Scene.TargetFrameRate);
 
         Assert.Same(g.Find("WelcomePanel/RiddleText").GetComponent<Label>(), sc.riddleText);
         Assert.Equal("7", sc.riddleText.Text);
