@@ -1,6 +1,5 @@
 using Riddles.Engine.Callbacks;
 using Riddles.Engine.Rendering;
-using SpriteCatalog = Riddles.Engine.Rendering.SpriteCatalog;
 using Riddles.Engine.Scene;
 using Riddles.Engine.SceneData;
 using Riddles.Game.Content;
