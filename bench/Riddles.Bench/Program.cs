@@ -1,11 +1,41 @@
-namespace Riddles.Bench;
+using System.Reflection;
+using Riddles.Bench;
 
-public static class Program
+// Every IBenchmark in this program is found by name; add a class, not a line here.
+var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
+    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name, StringComparer.Ordinal)
+    .ToList();
+
+var chosen = args.Length > 0 ? benchmarks.FirstOrDefault(b => b.Name == args[0]) : null;
+if (chosen is null)
 {
-    public static int Main(string[] args)
+    Console.WriteLine("usage: dotnet run --project bench/Riddles.Bench -c Release -- <name>");
+    foreach (var b in benchmarks) Console.WriteLine($"  {b.Name,-16} {b.Description}");
+    return args.Length == 0 ? 0 : 2;
+}
+chosen.Run(args[1..]);
+return 0;
+
+namespace Riddles.Bench
+{
+    /// <summary>One benchmark of the bench program, run by name: <c>dotnet run -c Release -- NAME</c>.</summary>
+    public interface IBenchmark
     {
-        var which = args.Length > 0 ? args[0] : "all";
-        if (which is "state" or "all") StateBench.Run();
-        return 0;
+        string Name { get; }
+        string Description { get; }
+        void Run(string[] args);
+    }
+}
+
+namespace Riddles.Bench
+{
+    /// <summary>The save/load and scrambler bench, reachable by name like the others.</summary>
+    public sealed class StateBenchEntry : IBenchmark
+    {
+        public string Name => "state";
+        public string Description => "save and load of a full record, scrambler throughput";
+        public void Run(string[] args) => StateBench.Run();
     }
 }

@@ -23,22 +23,21 @@ public sealed class DrawListBuilder
         public float Alpha;
     }
 
-    private sealed class EntryComparer : IComparer<Entry>
+    // A cached Comparison: sorting through an IComparer makes a new delegate on every sort.
+    private static readonly Comparison<Entry> s_compare = Compare;
+
+    private static int Compare(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            int c = a.PanelDepth.CompareTo(b.PanelDepth);
-            if (c != 0) return c;
-            c = a.PanelOrder.CompareTo(b.PanelOrder);
-            if (c != 0) return c;
-            c = a.Depth.CompareTo(b.Depth);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
+        int c = a.PanelDepth.CompareTo(b.PanelDepth);
+        if (c != 0) return c;
+        c = a.PanelOrder.CompareTo(b.PanelOrder);
+        if (c != 0) return c;
+        c = a.Depth.CompareTo(b.Depth);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private static readonly EntryComparer s_comparer = new();
     private Entry[] _entries = new Entry[256];
     private int _count;
 
@@ -53,7 +52,7 @@ public sealed class DrawListBuilder
         Visit(scene.Root, Matrix3x2.Identity, 1f, 0, long.MinValue);
 
         var span = _entries.AsSpan(0, _count);
-        span.Sort(s_comparer);
+        span.Sort(s_compare);
         for (int i = 0; i < span.Length; i++)
         {
             ref var e = ref span[i];

@@ -188,10 +188,11 @@ public sealed class SceneObject
         _components.Add(component);
     }
 
-    /// <summary>Detaches a component at once; its OnDestroy runs.</summary>
+    /// <summary>Detaches a component at once; its OnDestroy runs and it gets no further calls this frame.</summary>
     public bool RemoveComponent(Component component)
     {
         if (!_components.Remove(component)) return false;
+        component.Enabled = false;
         component.OnDestroy();
         return true;
     }
