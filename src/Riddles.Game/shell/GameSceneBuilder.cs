@@ -14,8 +14,8 @@ namespace Riddles.Game.Shell;
 /// </summary>
 public static class GameSceneBuilder
 {
-    /// <summary>Loaded in this order: templates first, then the modal panels, then the screens that open them.</summary>
-    public static readonly string[] SCENE_FILES = { "templates.scene.json", "popups.scene.json", "screens.scene.json" };
+    /// <summary>Loaded in this order: templates first, then the screens, then the modal panels over them.</summary>
+    public static readonly string[] SCENE_FILES = { "templates.scene.json", "screens.scene.json", "popups.scene.json" };
     public const string CONTROLLER_OBJECT = "GameController";
 
     public sealed record Game(SceneRoot Scene, ScreenController Controller, QuestionsController Questions, HandlerRegistry Handlers);

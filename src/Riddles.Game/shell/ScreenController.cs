@@ -95,7 +95,8 @@ public sealed partial class ScreenController : Component
     public HandlerRegistry handlers = null!;
 
     /// <summary>The OK button's default action: close the popup (one callback, reused).</summary>
-    public Callback closeModalPanelCallback => _closeModalPanelCallback ??= Callback.Of(closeModalPanel);
+    public Callback closeModalPanelCallback => _closeModalPanelCallback ??=
+        handlers is not null && handlers.Contains("closeModalPanel") ? handlers.Bind("closeModalPanel") : Callback.Of(closeModalPanel);
     private Callback? _closeModalPanelCallback;
 
     /// <summary>Whether this platform has a back key (the desktop's Escape counts as one).</summary>
