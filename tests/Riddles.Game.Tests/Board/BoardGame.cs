@@ -1,5 +1,6 @@
 using System.Numerics;
 using Riddles.Engine.Scene;
+using Riddles.Engine.SceneData;
 using Riddles.Engine.Ui;
 using Riddles.Game.Board;
 using Riddles.Game.Content;
@@ -139,12 +140,24 @@ public sealed class BoardGame
             w.Width = 1980;
             w.Height = OptionsVignetteHeight;
         }
+        if (g.Scene.GetTemplate("optionTemplate")!.Prototype.Find("Label") is null)
+            new SceneLoader(GameSceneBuilder.CreateComponents(), g.Game.Handlers, g.Scene.Sprites)
+                .LoadText(OptionTemplateWithLabel, "board additions", g.Scene);
         var sc = g.Sc;
+        sc.optionTemplate = g.Scene.GetTemplate("optionTemplate")!;
         Bind(sc, sc.revealLetterButton, "revealLetterHandler");
         Bind(sc, sc.showAnswerButton, "showAnswerPlaceholdersHandler");
         Bind(sc, sc.removeLettersButton, "removeLettersHandler");
         Bind(sc, sc.showHintButton, "showHintHandler");
     }
+
+    // The home tile under a letter, with the label that shows the letter once it is fixed or removed.
+    private const string OptionTemplateWithLabel = """
+        {"templates": {"optionTemplate": {
+          "sprite": {"sprite": "OptionCell", "depth": 3, "width": 224, "height": 300, "sliced": true},
+          "children": [{"name": "Label", "label": {"text": "", "fontSize": 150, "color": "#00000040", "depth": 4, "bold": true}}],
+          "LetterButtonObject": true}}}
+        """;
 
     private static void Bind(ScreenController sc, SceneObject button, string handler)
     {
