@@ -21,12 +21,14 @@ public sealed class EngineFrameBench : IBenchmark
     public void Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 5000;
+        // With --hover the mouse moves every frame, so input hit-tests the buttons each frame too.
+        bool hover = args.Contains("--hover");
         var clock = new ManualClock();
         var scene = BuildScene();
         var host = new GameHost(scene, clock);
         host.StartUp();
 
-        for (int i = 0; i < 1000; i++) Frame(host, clock);
+        for (int i = 0; i < 1000; i++) Frame(host, clock, hover, i);
 
         var times = new double[frames];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -34,20 +36,21 @@ public sealed class EngineFrameBench : IBenchmark
         for (int i = 0; i < frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            Frame(host, clock);
+            Frame(host, clock, hover, i);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         int gcs = GC.CollectionCount(0) - gcBefore;
 
         Array.Sort(times);
-        Console.WriteLine($"engine-frame: {frames} frames, {host.DrawList.Commands.Count} draw commands");
+        Console.WriteLine($"engine-frame{(hover ? " (mouse moving)" : "")}: {frames} frames, {host.DrawList.Commands.Count} draw commands");
         Console.WriteLine($"  median {times[frames / 2]:0.0} µs, p90 {times[frames * 9 / 10]:0.0} µs, p99 {times[frames * 99 / 100]:0.0} µs");
         Console.WriteLine($"  allocated {allocated / (double)frames:0.##} bytes/frame ({allocated} in all), gen0 collections {gcs}");
     }
 
-    private static void Frame(GameHost host, ManualClock clock)
+    private static void Frame(GameHost host, ManualClock clock, bool hover, int i)
     {
+        if (hover) host.Scene.Input.PointerMoved(new Vector2(i % 2000 - 1000, (i * 7) % 3000 - 1500));
         clock.Advance(1 / 60.0);
         host.RunFrame();
     }

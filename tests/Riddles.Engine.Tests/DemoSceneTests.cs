@@ -19,13 +19,14 @@ public class DemoSceneTests
         host.RunFor(0.25);
         Assert.InRange(screen.LocalPosition.X, 1f, 2021f);
         Assert.InRange(label.ShownText.Length, 1, label.Text.Length - 1);
-        Assert.StartsWith(label.ShownText, "Сам не ходит, а других водит");
+        Assert.StartsWith(label.ShownText.Replace('\n', ' '), "Сам не ходит, а других водит");
 
         host.RunFor(0.3);
         Assert.Equal(Vector2.Zero, screen.LocalPosition);
         host.RunFor(1.5);
-        Assert.Equal("Сам не ходит, а других водит", label.ShownText);
-        var drawn = host.DrawList.Commands.Find(c => c.Kind == DrawKind.Label && c.Text == label.Text);
+        // Typed on the lines it will end on: the wrapping space is already a line break.
+        Assert.Equal("Сам не ходит, а других\nводит", label.ShownText);
+        var drawn = host.DrawList.Commands.Find(c => c.Kind == DrawKind.Label && c.Text == label.ShownText);
         Assert.Equal(110f, drawn.FontSize);
     }
 

@@ -104,6 +104,21 @@ public class InputTests
     }
 
     [Fact]
+    public void A_press_dragged_off_its_button_stops_showing_and_does_not_click()
+    {
+        var (host, clicks, _, front) = Overlap();
+        host.Scene.Input.PointerDown(Vector2.Zero);
+        host.RunFrames(1);
+        Assert.True(front.IsPressed);
+        host.Scene.Input.PointerMoved(new Vector2(3000, 0));
+        host.RunFrames(1);
+        Assert.False(front.IsPressed);
+        host.Scene.Input.PointerUp(new Vector2(3000, 0));
+        host.RunFrames(1);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
     public void The_touch_area_turns_with_its_button_and_can_be_set_apart_from_the_widget()
     {
         var (host, clicks, _, front) = Overlap();

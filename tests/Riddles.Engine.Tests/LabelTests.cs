@@ -140,4 +140,22 @@ public class LabelTests
         host.RunFor(0.5);
         Assert.Equal(5, label.ShownText.Length);
     }
+
+    [Fact]
+    public void A_wrapping_label_is_typed_on_the_lines_it_will_end_on()
+    {
+        var (host, label, typewriter, finished) = Typing(cps: 10);
+        label.MaxWidth = 700;
+        label.FontSize = 100;
+        typewriter.ResetToBeginning();
+        // "Сам не ходит," is wider than 700 units: "ходит," starts the second line from its first letter.
+        host.RunFor(0.8);
+        Assert.Equal("Сам не\nх", label.ShownText);
+        host.RunFor(3);
+        Assert.Equal("Сам не\nходит, а\nдругих водит", label.ShownText);
+        Assert.Equal(Riddle, label.Text);
+        Assert.Single(finished);
+        var size = ApproximateTextMeasurer.Instance.Measure(label.ShownText, 100, 0, 700, false);
+        Assert.Equal(label.PrintedSize, size);
+    }
 }

@@ -23,8 +23,8 @@ public class PhysicsTests
     public void A_force_applied_once_throws_the_body_up_and_gravity_brings_it_down()
     {
         var (host, letter, body) = Letter();
-        // 0.02 s of 50000 units of force on a unit mass: 1000 units/s upwards, 100 units/s sideways.
-        body.AddForce(new Vector2(5000, 50000));
+        // 0.02 s of 50 N on 1 kg: 1 m/s (1000 units/s) upwards, 100 units/s sideways.
+        body.AddForce(new Vector2(5, 50));
         host.RunFrames(1);
         Assert.Equal(990f, body.Velocity.Y, 1);
         Assert.Equal(100f, body.Velocity.X, 1);
@@ -46,9 +46,28 @@ public class PhysicsTests
         var (host, _, body) = Letter();
         host.Scene.Physics.Gravity = Vector2.Zero;
         body.Mass = 2;
-        body.AddForce(new Vector2(0, 300), ForceMode.Impulse);
+        body.AddForce(new Vector2(0, 0.3f), ForceMode.Impulse);
         host.RunFrames(1);
         Assert.Equal(150f, body.Velocity.Y, 3);
+    }
+
+    [Fact]
+    public void A_letter_thrown_with_the_removal_force_rises_visibly_and_falls_off_the_screen()
+    {
+        var host = new HeadlessHost(step: 1f / 60f);
+        var letter = new SceneObject("Letter") { LocalPosition = new Vector2(0, -1200) };
+        host.Scene.Root.AddChild(letter);
+        var body = letter.AddComponent<Body>();
+        body.AddForce(new Vector2(-8, 300));
+        float highest = float.MinValue;
+        for (int i = 0; i < 240; i++)
+        {
+            host.RunFrames(1);
+            highest = Math.Max(highest, letter.LocalPosition.Y);
+        }
+        Assert.InRange(highest - -1200f, 1000f, 3000f);
+        Assert.True(letter.LocalPosition.Y < -host.CanvasSize.Y / 2 - 200);
+        Assert.True(letter.LocalPosition.X < 0);
     }
 
     [Fact]

@@ -99,4 +99,31 @@ public class RoutineTests
         Assert.False(stopped.IsRunning);
         Assert.Equal(0, host.Scene.Routines.Count);
     }
+
+    [Fact]
+    public void A_routine_waits_until_work_from_another_thread_is_done_and_resumes_on_the_main_thread()
+    {
+        var (host, owner) = Scene();
+        int mainThread = Environment.CurrentManagedThreadId;
+        string? reply = null;
+        var seen = new List<(string, int)>();
+        IEnumerator AskDate()
+        {
+            yield return new WaitUntil(() => Volatile.Read(ref reply) is not null);
+            seen.Add((reply!, Environment.CurrentManagedThreadId));
+        }
+        owner.StartRoutine(AskDate());
+        host.RunFrames(3);
+        Assert.Empty(seen);
+
+        var worker = new Thread(() =>
+        {
+            Volatile.Write(ref reply, "Wed, 23 Dec 2026 10:00:00 GMT");
+            host.Scene.RunOnMainThread(() => seen.Add(("posted", Environment.CurrentManagedThreadId)));
+        });
+        worker.Start();
+        worker.Join();
+        host.RunFrames(1);
+        Assert.Equal([("posted", mainThread), ("Wed, 23 Dec 2026 10:00:00 GMT", mainThread)], seen);
+    }
 }

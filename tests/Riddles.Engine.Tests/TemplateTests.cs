@@ -81,3 +81,37 @@ public class TemplateTests
         Assert.Contains("contains itself", e.Message);
     }
 }
+
+public class TemplateReferenceTests
+{
+    [Fact]
+    public void Paths_inside_a_template_resolve_within_each_copy()
+    {
+        var components = Riddles.Engine.SceneData.ComponentRegistry.CreateDefault()
+            .Register<Pointer>("Pointer", (c, p) => c.Target = p.Object("target"));
+        var host = TestScenes.Load("""
+            {"templates": {"card": {"Pointer": {"target": "./Label"}, "children": [{"name": "Label", "label": {"text": "?"}}]}},
+             "objects": [{"name": "Board"}]}
+            """, components: components);
+        var a = host.Scene.Instantiate("card", host.Get("Board"));
+        var b = host.Scene.Instantiate("card", host.Get("Board"));
+        Assert.Same(a.Find("Label"), a.GetComponent<Pointer>()!.Target);
+        Assert.Same(b.Find("Label"), b.GetComponent<Pointer>()!.Target);
+    }
+
+    [Fact]
+    public void A_later_scene_file_may_use_the_templates_of_an_earlier_one()
+    {
+        var host = TestScenes.Load("""{"templates": {"coin": {"sprite": {"sprite": "demo_pixel", "depth": 4}}}, "objects": []}""");
+        var loader = new Riddles.Engine.SceneData.SceneLoader();
+        loader.LoadText("""{"objects": [{"name": "Purse", "children": [{"name": "Coin1", "template": "coin", "position": [5, 6]}]}]}""", "second.scene.json", host.Scene);
+        var coin = host.Get("Purse/Coin1");
+        Assert.Equal(4, coin.GetComponent<Sprite>()!.Depth);
+        Assert.Equal(new Vector2(5, 6), coin.LocalPosition);
+    }
+
+    private sealed class Pointer : Component
+    {
+        public SceneObject? Target;
+    }
+}

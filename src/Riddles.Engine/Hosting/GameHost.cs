@@ -7,7 +7,8 @@ using Riddles.Engine.Tweens;
 namespace Riddles.Engine.Hosting;
 
 /// <summary>
-/// Runs the scene: start-up (Start of every component), then each frame input → routines →
+/// Runs the scene: start-up (Start of every component), then each frame input → main-thread
+/// actions and routines →
 /// tweens → physics → components' Update → destruction, and the draw list of what is on screen.
 /// Two clocks: game time (scaled by <see cref="TimeScale"/>, pausable) and real time, both from an
 /// injected clock; a frame's time is clamped so a stall does not fling animations to their ends.
@@ -58,6 +59,19 @@ public class GameHost
 
     public Vector2 WindowToCanvas(Vector2 pixel) => _canvas.WindowToCanvas(pixel);
 
+    /// <summary>
+    /// Queues a tap on the centre of the touch area (or of the object) at this path, for the next
+    /// frame's input; false when no object is there. Scripts drive the real window with it.
+    /// </summary>
+    public bool QueueTap(string path)
+    {
+        var obj = Scene.Find(path);
+        if (obj is null) return false;
+        var center = obj.GetComponent<Ui.Button>()?.TouchCenter ?? Vector2.Zero;
+        Scene.Input.Tap(Vector2.Transform(center, obj.WorldMatrix));
+        return true;
+    }
+
     /// <summary>Start-up: Start of every enabled component on an active object, in tree order.</summary>
     public void StartUp()
     {
@@ -90,6 +104,7 @@ public class GameHost
         FrameCount++;
 
         Guard(static h => h.Scene.Input.Dispatch(h.Scene, h._refreshDrawOrder));
+        Scene.DrainMainThreadQueue();
         Scene.Routines.Tick();
 
         Collect();

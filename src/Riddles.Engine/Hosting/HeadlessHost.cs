@@ -1,7 +1,6 @@
 using System.Numerics;
 using Riddles.Engine.Rendering;
 using Riddles.Engine.Scene;
-using Riddles.Engine.Ui;
 
 namespace Riddles.Engine.Hosting;
 
@@ -48,9 +47,8 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Taps the centre of the touch area (or of the object) at this path and runs one frame.</summary>
     public void Tap(string path)
     {
-        var obj = Scene.Find(path) ?? throw new ArgumentException($"no object at \"{path}\"", nameof(path));
-        var center = obj.GetComponent<Button>()?.TouchCenter ?? Vector2.Zero;
-        TapAt(Vector2.Transform(center, obj.WorldMatrix));
+        if (!QueueTap(path)) throw new ArgumentException($"no object at \"{path}\"", nameof(path));
+        RunFrames(1);
     }
 
     public void TapAt(Vector2 canvasPoint)

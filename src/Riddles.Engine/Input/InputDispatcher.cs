@@ -70,8 +70,10 @@ public sealed class InputDispatcher
             if (_hovered is { } h && (h.sceneObject.IsDestroyed || !IsLive(h))) SetHovered(null);
             return;
         }
-        // Hit-testing follows what is drawn now, not what was drawn a frame ago.
-        refreshDrawOrder();
+        // A press or release hit-tests what is drawn now, not what was drawn a frame ago; hover
+        // alone can use the last frame's order and spare the rebuild.
+        foreach (var (kind, _) in _events)
+            if (kind != PointerEventKind.Move) { refreshDrawOrder(); break; }
         for (int i = 0; i < _events.Count; i++)
         {
             var (kind, point) = _events[i];
@@ -80,6 +82,10 @@ public sealed class InputDispatcher
             SetHovered(hit);
             switch (kind)
             {
+                case PointerEventKind.Move:
+                    // A press shows only while the pointer stays on its button.
+                    if (_pressed is not null) _pressed.IsPressed = hit == _pressed;
+                    break;
                 case PointerEventKind.Down:
                     SetPressed(hit);
                     break;

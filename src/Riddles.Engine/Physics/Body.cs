@@ -18,6 +18,7 @@ public sealed class Body : Component
     public Vector2 Velocity { get; set; }
     /// <summary>Turning speed about the screen axis in degrees per second.</summary>
     public float AngularVelocity { get; set; }
+    /// <summary>Mass in kilograms; forces are in newtons (see <see cref="PhysicsWorld.UnitsPerMetre"/>).</summary>
     public float Mass { get; set; } = 1f;
     public float GravityScale { get; set; } = 1f;
     /// <summary>Size of the contact box; null means the object's widget size.</summary>
@@ -25,17 +26,17 @@ public sealed class Body : Component
 
     public Vector2 EffectiveSize => Size ?? sceneObject?.GetComponent<Widget>()?.Size ?? Vector2.Zero;
 
-    /// <summary>Applies a force once, in canvas directions (x right, y up); it takes effect at the next physics step.</summary>
+    /// <summary>Applies a force (newtons) or an impulse (newton-seconds) once, x right and y up; it acts at the next physics step.</summary>
     public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
         if (mode == ForceMode.Force) _pendingForce += force;
         else _pendingImpulse += force;
     }
 
-    internal void Integrate(Vector2 gravity, float dt, float forceStep)
+    internal void Integrate(Vector2 gravity, float dt, float forceStep, float unitsPerMetre)
     {
         float mass = Mass > 0 ? Mass : 1f;
-        var v = Velocity + _pendingForce * (forceStep / mass) + _pendingImpulse / mass;
+        var v = Velocity + (_pendingForce * forceStep + _pendingImpulse) * (unitsPerMetre / mass);
         _pendingForce = _pendingImpulse = Vector2.Zero;
         v += gravity * (GravityScale * dt);
         Velocity = v;

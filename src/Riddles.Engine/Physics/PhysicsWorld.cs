@@ -10,8 +10,14 @@ namespace Riddles.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    /// <summary>Gravity in canvas units per second squared; a metre is taken as a thousand units.</summary>
-    public Vector2 Gravity { get; set; } = new(0, -9810f);
+    /// <summary>
+    /// Layout units in a metre: forces are given in newtons and impulses in newton-seconds, so the
+    /// numbers a game hands over mean the same on any canvas. The canvas is about two metres wide.
+    /// </summary>
+    public float UnitsPerMetre { get; set; } = 1000f;
+
+    /// <summary>Gravity in canvas units per second squared (earth's, at the default scale).</summary>
+    public Vector2 Gravity { get; set; } = new(0, -9.81f * 1000f);
 
     /// <summary>How long one applied force pushes, in seconds.</summary>
     public float ForceStep { get; set; } = 0.02f;
@@ -19,7 +25,7 @@ public sealed class PhysicsWorld
     internal void Step(List<Body> bodies, List<Trigger> triggers, float dt, SceneRoot scene)
     {
         if (dt > 0)
-            foreach (var b in bodies) b.Integrate(Gravity, dt, ForceStep);
+            foreach (var b in bodies) b.Integrate(Gravity, dt, ForceStep, UnitsPerMetre);
 
         foreach (var b in bodies)
         {

@@ -10,6 +10,7 @@ public sealed class Routine
     internal double WakeAtGameTime = double.NegativeInfinity;
     internal double WakeAtRealTime = double.NegativeInfinity;
     internal Routine? WaitingFor;
+    internal Func<bool>? WaitingUntil;
 
     internal Routine(SceneObject owner, IEnumerator body)
     {
@@ -25,5 +26,6 @@ public sealed class Routine
         IsRunning = false;
         Frames.Clear();
         WaitingFor = null;
+        WaitingUntil = null;
     }
 }

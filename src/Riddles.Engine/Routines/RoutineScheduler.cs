@@ -16,7 +16,17 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(SceneRoot scene) => _scene = scene;
 
-    public int Count => _running.Count + _started.Count;
+    /// <summary>Routines still running.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in _running) if (r.IsRunning) n++;
+            foreach (var r in _started) if (r.IsRunning) n++;
+            return n;
+        }
+    }
 
     public Routine Start(SceneObject owner, IEnumerator body)
     {
@@ -58,6 +68,20 @@ public sealed class RoutineScheduler
         // A small tolerance keeps a 0.5 s wait from slipping a frame on float rounding of fixed steps.
         const double epsilon = 1e-6;
         if (r.WaitingFor is { IsRunning: true }) return false;
+        if (r.WaitingUntil is { } condition)
+        {
+            try
+            {
+                if (!condition()) return false;
+            }
+            catch (Exception e)
+            {
+                r.Stop();
+                _scene.Log.Error($"Routine of {r.Owner.Path} failed in its wait: {e}");
+                if (_scene.RethrowErrors) throw;
+                return false;
+            }
+        }
         if (time.time + epsilon < r.WakeAtGameTime) return false;
         if (time.realTime + epsilon < r.WakeAtRealTime) return false;
         return true;
@@ -66,6 +90,7 @@ public sealed class RoutineScheduler
     private void Step(Routine r)
     {
         r.WaitingFor = null;
+        r.WaitingUntil = null;
         r.WakeAtGameTime = r.WakeAtRealTime = double.NegativeInfinity;
         while (r.IsRunning)
         {
@@ -99,6 +124,9 @@ public sealed class RoutineScheduler
                     continue;
                 case Routine other:
                     r.WaitingFor = other;
+                    return;
+                case WaitUntil until:
+                    r.WaitingUntil = until.Condition;
                     return;
                 default:
                     return;

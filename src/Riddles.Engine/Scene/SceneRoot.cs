@@ -16,6 +16,7 @@ public sealed class SceneRoot
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<SceneObject> _destroyBatch = new();
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _mainThreadQueue = new();
 
     public SceneRoot()
     {
@@ -40,6 +41,38 @@ public sealed class SceneRoot
 
     /// <summary>Game and real time of the frame being run, for code that starts waits or tweens.</summary>
     public FrameTime Time { get; internal set; }
+
+    /// <summary>Frames per second the game asks the backend for (set at early start-up).</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the backend should wait for the display's vertical sync.</summary>
+    public bool VerticalSync { get; set; }
+
+    /// <summary>Set when the game asked to quit; the backend closes the window after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Runs an action on the main thread at the start of the next frame's routines. Safe to call
+    /// from any thread: the way a background continuation (a web reply) gets back to the game.
+    /// </summary>
+    public void RunOnMainThread(Action action) => _mainThreadQueue.Enqueue(action);
+
+    internal void DrainMainThreadQueue()
+    {
+        // Only what was queued before this frame: an action that queues another waits a frame.
+        int count = _mainThreadQueue.Count;
+        for (int i = 0; i < count && _mainThreadQueue.TryDequeue(out var action); i++)
+        {
+            try { action(); }
+            catch (Exception e)
+            {
+                Log.Error($"Main-thread action failed: {e}");
+                if (RethrowErrors) throw;
+            }
+        }
+    }
 
     /// <summary>Templates declared by the loaded scene files, by name.</summary>
     public IReadOnlyDictionary<string, Template> Templates => _templates;

@@ -20,6 +20,9 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>The declaration a scene file gave, so later files can build from this template too.</summary>
+    internal object? Declaration { get; init; }
+
     /// <summary>A detached copy with its components attached but never started.</summary>
     public SceneObject Prototype => _prototype.Value;
 

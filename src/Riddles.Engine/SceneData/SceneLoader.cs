@@ -89,7 +89,7 @@ public sealed class SceneLoader
 
         var templates = new Dictionary<string, Template>(StringComparer.Ordinal);
         TemplateDeclaration? FindDeclaration(string name) =>
-            declarations.GetValueOrDefault(name) ?? (scene.GetTemplate(name) is { } t ? DeclarationOf(t) : null);
+            declarations.GetValueOrDefault(name) ?? scene.GetTemplate(name)?.Declaration as TemplateDeclaration;
         Template? FindTemplate(string name) => templates.GetValueOrDefault(name) ?? scene.GetTemplate(name);
         var made = new List<SceneObject>();
         foreach (var d in declarations.Values)
@@ -139,10 +139,6 @@ public sealed class SceneLoader
 
     private static void RemoveTemplate(SceneRoot scene, string name) => scene.RemoveTemplate(name);
 
-    private readonly Dictionary<Template, TemplateDeclaration> _declarationOf = new();
-
-    private TemplateDeclaration? DeclarationOf(Template t) => _declarationOf.GetValueOrDefault(t);
-
     private Template MakeTemplate(TemplateDeclaration d, SceneRoot scene, SpriteCatalog sprites,
         Func<string, TemplateDeclaration?> findDeclaration, Func<string, Template?> findTemplate, List<SceneObject> loading)
     {
@@ -160,9 +156,7 @@ public sealed class SceneLoader
             return obj;
         }
 
-        var template = new Template(d.Name, parent => Build(parent, prototype: false), () => Build(null, prototype: true));
-        _declarationOf[template] = d;
-        return template;
+        return new Template(d.Name, parent => Build(parent, prototype: false), () => Build(null, prototype: true)) { Declaration = d };
     }
 
     private static void ReadLayers(JsonElement v, string file, List<(string, int)> into)

@@ -15,6 +15,8 @@ public sealed class Label : Widget
     private int _visibleCharacters = -1;
     private string _shown = "";
     private bool _shownDirty;
+    // The text with its line breaks made explicit, while a typewriter reveals it (see Typewriter).
+    private string? _revealLayout;
 
     private Vector2 _printed;
     private bool _printedValid;
@@ -32,6 +34,7 @@ public sealed class Label : Widget
             value ??= "";
             if (_text == value) return;
             _text = value;
+            _revealLayout = null;
             _shownDirty = true;
             _printedValid = false;
         }
@@ -64,10 +67,21 @@ public sealed class Label : Widget
             if (_shownDirty)
             {
                 _shownDirty = false;
-                _shown = _visibleCharacters < 0 || _visibleCharacters >= _text.Length ? _text : _text[..Math.Max(0, _visibleCharacters)];
+                var source = _revealLayout ?? _text;
+                _shown = _visibleCharacters < 0 || _visibleCharacters >= source.Length ? source : source[..Math.Max(0, _visibleCharacters)];
             }
             return _shown;
         }
+    }
+
+    /// <summary>
+    /// Shows the text with its wrapping spaces turned into line breaks, so a word being typed at a
+    /// line's end starts on the line it will end on instead of jumping down when it no longer fits.
+    /// </summary>
+    internal void UseRevealLayout(ITextMeasurer measurer)
+    {
+        _revealLayout = _maxWidth > 0 ? LineBreaks.Apply(_text, measurer, _fontSize, _lineSpacing, _maxWidth, _bold) : null;
+        _shownDirty = true;
     }
 
     /// <summary>Size of the whole text as printed (wrapped at <see cref="MaxWidth"/>).</summary>

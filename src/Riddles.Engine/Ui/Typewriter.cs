@@ -1,4 +1,5 @@
 using Riddles.Engine.Callbacks;
+using Riddles.Engine.Rendering;
 using Riddles.Engine.Scene;
 
 namespace Riddles.Engine.Ui;
@@ -37,6 +38,7 @@ public sealed class Typewriter : Component
         _revealed = 0;
         _finished = false;
         Enabled = true;
+        _label.UseRevealLayout(sceneObject?.Scene?.TextMeasurer ?? ApproximateTextMeasurer.Instance);
         _label.VisibleCharacters = 0;
         if (_typing.Length == 0) Complete();
     }
