@@ -112,6 +112,9 @@ public sealed partial class ScreenController
         }
 
         mainManager.setBossAnswerOpened(true);
+        // The cells now shown are those of the real answer: letters take their width again, not
+        // the width of the boss row they last stood in.
+        scaleLetterCoefByX = answerScaleLetterCoefByX;
         SetShown(revealLetterButton, true);
         SetShown(showAnswerButton, false);
         addProgressToTask(TASK_USE_BOOSTS_TYPE_ID, 1);

@@ -207,6 +207,24 @@ public class BoostsTests
     }
 
     [Fact]
+    public void AfterTheBossLengthIsShownLettersFitTheRealCells()
+    {
+        var g = new BoardGame(BoardGame.Boss, open: false);
+        var boss = g.Shell.Game.Questions.rl.riddles_list[BoardGame.Boss];
+        boss.answer = "космонавты";
+        boss.optional_letters = "КОСМОНАВТЫБЕЖЗ";
+        g.Open();
+        g.Spell("КОС");
+        Assert.Equal(1f, g.Sc.scaleLetterCoefByX);
+        g.Sc.showAnswerPlaceholdersHandler();
+        var m = g.Letter("М");
+        g.TapOn(m);
+        g.Run(0.6);
+        Assert.Equal(176f / 202f, m.LocalScale.X, 4);
+        Assert.Equal(176f, g.Cells[0].GetComponent<Widget>()!.Width);
+    }
+
+    [Fact]
     public void TheBossLengthIsNotShownWithoutTheCoins()
     {
         var g = new BoardGame(BoardGame.Boss, coins: 39);
