@@ -201,4 +201,15 @@ public class LayoutTests
         Assert.Equal("прежний", g.Sc.questionText.Text);
         Assert.False(g.Sc.questionSprite.sceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void ALetterAreaWithoutAHeightGetsTheDefaultAndALogLine()
+    {
+        var g = new BoardGame(open: false);
+        var options = g.Sc.optionsPanel;
+        options.RemoveComponent(options.GetComponent<Widget>()!);
+        g.Open();
+        Assert.Contains(g.Log.Lines, l => l.Level == "warning" && l.Message.Contains("no height"));
+        Assert.Equal((190, -190), (BoardGame.R(g.Letters[0]).optionY, BoardGame.R(g.Letters[7]).optionY));
+    }
 }
