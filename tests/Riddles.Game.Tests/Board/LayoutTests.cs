@@ -87,6 +87,8 @@ public class LayoutTests
         Assert.Equal("clearButtonPressed", clear.GetComponent<Button>()!.OnClick[0].MethodName);
         Assert.DoesNotContain(boosts, g.Letters);
         Assert.False(sc.needToDrawActionButtons);
+        Assert.False(sc.needToDrawRiddle);
+        Assert.True(sc.stopwatch.IsRunning);
 
         // The boost card's lower right corner sits 16 units right of "?" and 16 above the letters' card.
         var card = sc.boostVignette;
