@@ -10,8 +10,6 @@ namespace Riddles.Game.Shell;
 
 public sealed partial class ScreenController
 {
-    public const int INI_PIE_POWDER_PROBABILITY = MainManager.INI_PIE_POWDER_PROBABILITY;
-
     public const int TARGET_FRAME_RATE = 60;
 
     /// <summary>Early start-up: asks the window for no vertical sync and 60 frames per second.</summary>
@@ -29,7 +27,7 @@ public sealed partial class ScreenController
         mainManager.init();
         needToDrawRiddle = true;
         needToDrawActionButtons = true;
-        pieProbability = INI_PIE_POWDER_PROBABILITY;
+        pieProbability = MainManager.INI_PIE_POWDER_PROBABILITY;
         questionsController = sceneObject.GetComponent<QuestionsController>()!;
 
         riddleText = LabelAt(welcomePanel, "RiddleText");
