@@ -92,8 +92,9 @@ public class LayoutTests
 
         // The boost card's lower right corner sits 16 units right of "?" and 16 above the letters' card.
         var card = sc.boostVignette;
-        Assert.Equal(875 + 101 + 16 - 900, card.LocalPosition.X);
-        Assert.Equal(BoardGame.OptionsVignetteY + BoardGame.OptionsVignetteHeight / 2 + 16 + 950, card.LocalPosition.Y);
+        var size = card.GetComponent<Widget>()!;
+        Assert.Equal(875 + 101 + 16 - (int)(size.Width / 2), card.LocalPosition.X);
+        Assert.Equal(BoardGame.OptionsVignetteY + BoardGame.OptionsVignetteHeight / 2 + 16 + (int)(size.Height / 2), card.LocalPosition.Y);
     }
 
     [Fact]
