@@ -215,4 +215,17 @@ public class LayoutTests
         Assert.Contains(g.Log.Lines, l => l.Level == "warning" && l.Message.Contains("no height"));
         Assert.Equal((190, -190), (BoardGame.R(g.Letters[0]).optionY, BoardGame.R(g.Letters[7]).optionY));
     }
+
+    [Fact]
+    public void AShortLetterStringGetsTheBoostButtonButLeavesTheClearButtonForLater()
+    {
+        var g = new BoardGame(open: false);
+        g.Shell.Game.Questions.rl.riddles_list[0].optional_letters = "КОТАБВГДЕЖ";
+        g.Open();
+        Assert.Equal(10, g.Letters.Count);
+        Assert.Equal((-854f + 3 * 247, -190f), (g.Letters[9].LocalPosition.X, g.Letters[9].LocalPosition.Y));
+        Assert.NotNull(g.Sc.boostsActionButton);
+        Assert.Null(g.Sc.clearActionButton);
+        Assert.True(g.Sc.needToDrawActionButtons);
+    }
 }
