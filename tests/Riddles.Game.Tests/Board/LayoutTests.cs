@@ -223,7 +223,7 @@ public class LayoutTests
         g.Shell.Game.Questions.rl.riddles_list[0].optional_letters = "КОТАБВГДЕЖ";
         g.Open();
         Assert.Equal(10, g.Letters.Count);
-        Assert.Equal((-854f + 3 * 247, -190f), (g.Letters[9].LocalPosition.X, g.Letters[9].LocalPosition.Y));
+        Assert.Equal((-854f + 2 * 247, -190f), (g.Letters[9].LocalPosition.X, g.Letters[9].LocalPosition.Y));
         Assert.NotNull(g.Sc.boostsActionButton);
         Assert.Null(g.Sc.clearActionButton);
         Assert.True(g.Sc.needToDrawActionButtons);
