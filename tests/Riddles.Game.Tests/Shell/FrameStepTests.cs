@@ -66,35 +66,43 @@ public sealed class FrameStepTests
     public void A_typed_letter_presses_the_first_home_button_showing_it_in_upper_case()
     {
         var g = new ShellGame(ShellGame.SavedAt(3));
-        var a1 = Letter(g, "A1", "А", inAnswer: true);
+        Cells(g, 2);
+        var a1 = Letter(g, "A1", "А");
+        g.Manager.addLetterToAnswer(a1);
         Letter(g, "K1", "К");
-        Letter(g, "A2", "А");
-        Letter(g, "A3", "А");
+        var a2 = Letter(g, "A2", "А");
+        var a3 = Letter(g, "A3", "А");
 
         g.Host.Type("ая");
-        var pressed = g.Services.Log.Messages.Where(m => m.StartsWith("letterButtonPressed", StringComparison.Ordinal)).ToList();
-        Assert.Single(pressed);
-        Assert.Contains("(A2)", pressed[0]);
-        Assert.NotNull(a1);
+        Assert.True(a2.GetComponent<LetterButtonObject>()!.isInAnswer);
+        Assert.False(a3.GetComponent<LetterButtonObject>()!.isInAnswer);
+        Assert.Equal("АА", g.Manager.getCurrentAnswer());
     }
 
     [Fact]
     public void A_backspace_clears_and_ends_the_frames_typing()
     {
         var g = new ShellGame(ShellGame.SavedAt(3));
-        Letter(g, "K1", "К");
+        Cells(g, 1);
+        var k1 = Letter(g, "K1", "К");
+        g.Manager.addLetterToAnswer(k1);
         g.Host.Type("\bк");
-        Assert.Equal(1, g.Services.Log.Count(m => m.StartsWith("clearButtonPressed", StringComparison.Ordinal)));
-        Assert.Equal(0, g.Services.Log.Count(m => m.StartsWith("letterButtonPressed", StringComparison.Ordinal)));
+        // Cleared home, and the "к" typed after the backspace in the same frame is not pressed.
+        Assert.False(k1.GetComponent<LetterButtonObject>()!.isInAnswer);
+        Assert.Equal("", g.Manager.getCurrentAnswer());
     }
 
-    private static SceneObject Letter(ShellGame g, string name, string letter, bool inAnswer = false)
+    private static void Cells(ShellGame g, int count)
+    {
+        for (int i = 0; i < count; i++) g.Manager.addPlaceholder(g.Sc.placeTemplate.Instantiate(g.Sc.answerPanel));
+    }
+
+    private static SceneObject Letter(ShellGame g, string name, string letter)
     {
         var button = g.Sc.letterTemplate.Instantiate(g.Sc.optionsPanel);
         button.Name = name;
         var lbo = button.GetComponent<LetterButtonObject>()!;
         lbo.optionLetter = letter;
-        lbo.isInAnswer = inAnswer;
         g.Manager.addOptionLetter(button);
         return button;
     }
