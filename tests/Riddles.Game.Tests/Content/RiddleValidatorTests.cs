@@ -4,7 +4,7 @@ namespace Riddles.Game.Tests.Content;
 
 public class RiddleValidatorTests
 {
-    private static readonly HashSet<string> Pictures = new(SpriteCatalog.KnownPictures);
+    private static readonly HashSet<string> Pictures = new(ShippedSpriteNames.KnownPictures);
 
     private static List<ContentProblem> Validate(List<Riddle> riddles, ContentLanguage? language = null, bool lettersMayBeEmpty = false) =>
         new RiddleValidator(language ?? ContentLanguage.English, Pictures).Validate("English.json", riddles, lettersMayBeEmpty);
@@ -134,12 +134,12 @@ public class RiddleValidatorTests
         var problems = new List<ContentProblem>();
         try
         {
-            Assert.Equal(SpriteCatalog.KnownPictures.ToHashSet(), SpriteCatalog.LoadSpriteNames(folder, problems));
+            Assert.Equal(ShippedSpriteNames.KnownPictures.ToHashSet(), ShippedSpriteNames.LoadSpriteNames(folder, problems));
             Directory.CreateDirectory(folder);
             File.WriteAllText(Path.Combine(folder, "pictures.json"),
                 "{\"image\": \"pictures.png\", \"sprites\": [{\"name\": \"pic_cat\", \"x\": 0, \"y\": 0, \"w\": 64, \"h\": 64, \"border\": [0, 0, 0, 0]}, {\"name\": \"pic_owl\"}]}");
             File.WriteAllText(Path.Combine(folder, "broken.json"), "{\"sprites\": [");
-            Assert.Equal(new HashSet<string> { "pic_cat", "pic_owl" }, SpriteCatalog.LoadSpriteNames(folder, problems));
+            Assert.Equal(new HashSet<string> { "pic_cat", "pic_owl" }, ShippedSpriteNames.LoadSpriteNames(folder, problems));
             Assert.Contains(problems, p => p.File.EndsWith("broken.json") && p.Rule == ContentRules.FILE);
         }
         finally

@@ -18,7 +18,7 @@ public class ShippedContentTests
     private static HashSet<string> Pictures()
     {
         var problems = new List<ContentProblem>();
-        var names = SpriteCatalog.LoadSpriteNames(Paths.SpritesFolder, problems);
+        var names = ShippedSpriteNames.LoadSpriteNames(Paths.SpritesFolder, problems);
         Assert.Empty(problems);
         return names;
     }

@@ -62,7 +62,7 @@ public static class ContentAuthoring
     {
         var failed = false;
         var problems = new List<ContentProblem>();
-        var pictures = SpriteCatalog.LoadSpriteNames(paths.SpritesFolder, problems);
+        var pictures = ShippedSpriteNames.LoadSpriteNames(paths.SpritesFolder, problems);
         foreach (var language in languages)
         {
             var source = paths.SourceOf(language);
@@ -91,7 +91,7 @@ public static class ContentAuthoring
     private static int Check(ContentPaths paths, List<ContentLanguage> languages, TextWriter output)
     {
         var problems = new List<ContentProblem>();
-        var pictures = SpriteCatalog.LoadSpriteNames(paths.SpritesFolder, problems);
+        var pictures = ShippedSpriteNames.LoadSpriteNames(paths.SpritesFolder, problems);
         foreach (var language in languages)
         {
             var sourcePath = paths.SourceOf(language);

@@ -6,7 +6,7 @@ namespace Riddles.Game.Content;
 /// The sprite names a riddle's picture may use: every sprite of the atlases under
 /// resources/Sprites when they exist, otherwise the pictures the art generator is known to draw.
 /// </summary>
-public static class SpriteCatalog
+public static class ShippedSpriteNames
 {
     public static readonly IReadOnlyList<string> KnownPictures = new[]
     {
