@@ -143,6 +143,8 @@ public sealed class DesktopApp
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             var fit = CanvasFit.For(width, height);
 
+            // F11 fills the screen without a border and brings the window back; the canvas refits either way.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var (tap, typed, back) = scriptTarget.TakeInput();
             var frameInput = input.Read(fit).With(tap, typed, back);
             long frameStart = Stopwatch.GetTimestamp();
