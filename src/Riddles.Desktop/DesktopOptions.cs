@@ -37,7 +37,7 @@ public sealed class DesktopOptions
           --language NAME     play in Russian, English, German, French or Portuguese
           --scene FILE        load this scene file instead of the game's own screens
           --script FILE       play the lines of FILE against the window, then quit
-          --screenshot FILE   save a picture of the first frames to FILE (PNG), then quit
+          --screenshot FILE   save a picture to FILE (PNG) once the opening has settled, then quit
           --gallery           show every sprite of the atlases, a page at a time
           --resources DIR     read sprites and sounds from DIR instead of the shipped folder
           --size WxH          window size in pixels (default 540x960)

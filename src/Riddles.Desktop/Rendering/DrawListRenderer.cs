@@ -18,6 +18,7 @@ namespace Riddles.Desktop.Rendering;
 public sealed class DrawListRenderer : IDisposable
 {
     private static readonly Color4 PlaceholderColor = new(1f, 0.2f, 0.8f, 0.6f);
+    private const int MaxVerticesPerRun = 4096;
 
     private readonly AtlasIndex _atlases;
     private readonly FontPair _fonts;
@@ -124,20 +125,25 @@ public sealed class DrawListRenderer : IDisposable
 
     private void Emit(uint textureId, int textureWidth, int textureHeight, in Matrix3x2 m, Color4 color)
     {
-        if (_mesh.Count == 0) return;
         float iw = 1f / textureWidth, ih = 1f / textureHeight;
-        Rlgl.CheckRenderBatchLimit(_mesh.Count);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
-        foreach (var v in _mesh)
+        var vertices = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_mesh);
+        // In runs of whole quads well inside one GPU batch, so a very long text never overflows it.
+        for (int start = 0; start < vertices.Length; start += MaxVerticesPerRun)
         {
-            Vector2 p = Vector2.Transform(v.Position, m);
-            Rlgl.TexCoord2f(v.Pixel.X * iw, v.Pixel.Y * ih);
-            Rlgl.Vertex2f(p.X, p.Y);
+            var run = vertices.Slice(start, Math.Min(MaxVerticesPerRun, vertices.Length - start));
+            Rlgl.CheckRenderBatchLimit(run.Length);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
+            foreach (ref readonly var v in run)
+            {
+                Vector2 p = Vector2.Transform(v.Position, m);
+                Rlgl.TexCoord2f(v.Pixel.X * iw, v.Pixel.Y * ih);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private void SetTextMode(bool text)
