@@ -11,7 +11,7 @@ public class SpriteGalleryTests
 {
     private static SpriteGallery Gallery(int plainSprites)
     {
-        string folder = Directory.CreateTempSubdirectory("riddles-gallery-").FullName;
+        string folder = Support.TempFolders.Create("riddles-gallery-");
         var sprites = Enumerable.Range(0, plainSprites).Select(i => $$"""{"name": "pic_{{i:D3}}", "x": 0, "y": 0, "w": 512, "h": 256}""")
             .Append("""{"name": "Button", "x": 0, "y": 0, "w": 128, "h": 128, "border": [32, 32, 32, 32]}""");
         File.WriteAllText(Path.Combine(folder, "a.json"), $$"""{"image": "a.png", "sprites": [{{string.Join(",", sprites)}}]}""");

@@ -8,7 +8,7 @@ public class RaylibAudioTests
 {
     private static string ResourcesWithClick()
     {
-        string folder = Directory.CreateTempSubdirectory("riddles-sounds-").FullName;
+        string folder = Support.TempFolders.Create("riddles-sounds-");
         Directory.CreateDirectory(Path.Combine(folder, "Sounds"));
         // A tenth of a second of silence: 16-bit mono PCM at 44100 Hz.
         var samples = new byte[4410 * 2];

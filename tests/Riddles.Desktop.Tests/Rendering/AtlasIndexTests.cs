@@ -7,7 +7,7 @@ public class AtlasIndexTests
 {
     private static (AtlasIndex Index, RecordingLog Log) Load(params (string Name, string Json)[] atlases)
     {
-        string folder = Directory.CreateTempSubdirectory("riddles-atlas-").FullName;
+        string folder = Support.TempFolders.Create("riddles-atlas-");
         foreach (var (name, json) in atlases) File.WriteAllText(Path.Combine(folder, name + ".json"), json);
         var log = new RecordingLog();
         return (AtlasIndex.LoadFolder(folder, log), log);

@@ -22,7 +22,7 @@ public static unsafe class FixtureAtlas
     /// <summary>Creates the folder (with Sprites/demo.json and demo.png) and returns its path.</summary>
     public static string Write()
     {
-        string folder = Directory.CreateTempSubdirectory("riddles-resources-").FullName;
+        string folder = TempFolders.Create("riddles-resources-");
         string sprites = Directory.CreateDirectory(Path.Combine(folder, "Sprites")).FullName;
         File.WriteAllText(Path.Combine(sprites, "demo.json"), Json);
 

@@ -22,7 +22,7 @@ public class StartupFailureTests
     [Fact]
     public void A_bad_script_is_reported_with_its_line_before_any_window()
     {
-        string folder = Directory.CreateTempSubdirectory("riddles-script-").FullName;
+        string folder = Support.TempFolders.Create("riddles-script-");
         File.WriteAllText(Path.Combine(folder, "bad.txt"), "tap A\nwait forever\n");
         var run = GameProcess.Run(null, ["--script", "bad.txt"], folder, TimeSpan.FromSeconds(60));
         Assert.Equal(ExitCodes.BadArguments, run.ExitCode);

@@ -17,7 +17,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         }
     }
 
-    private static string Folder() => Directory.CreateTempSubdirectory("riddles-window-").FullName;
+    private static string Folder() => Support.TempFolders.Create("riddles-window-");
 
     [SkippableFact]
     public void A_script_taps_the_start_line_and_the_screenshots_show_the_answer()
