@@ -25,7 +25,8 @@ public static class GlyphSet
         Range(0x410, 0x44F);        // А–я
         set.Add(0x401);             // Ё
         set.Add(0x451);             // ё
-        foreach (int c in new[] { 0x152, 0x153, 0x178 }) set.Add(c);   // Œ œ Ÿ
+        foreach (int c in new[] { 0x152, 0x153, 0x178, 0x1E9E }) set.Add(c);   // Œ œ Ÿ ẞ
+        foreach (int c in new[] { 0x2009, 0x202F }) set.Add(c);   // thin and narrow no-break spaces of French typography
         foreach (int c in "–—‘’‚“”„…•№€′″−".Select(ch => (int)ch)) set.Add(c);
         return set.ToArray();
     }
