@@ -202,7 +202,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         // The script only waits and looks; the mouse and keyboard below do the playing.
         File.WriteAllText(Path.Combine(folder, "watch.txt"),
             """
-            wait 4
+            wait 6
             expect-active Greeting
             expect-text Typed "ко"
             """);
@@ -215,8 +215,11 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         // A click on the bar beside the start line is no tap; the one on it is.
         Click(screen, window, new System.Numerics.Vector2(40, button.Y));
         Click(screen, window, button);
-        Xdotool(screen, "type", "--delay", "60", "кот");
-        Xdotool(screen, "key", "BackSpace");
+        // xdotool lends a spare key code to each Cyrillic letter and takes it back when it is done;
+        // a Latin letter last (it has a key of its own) keeps the loan until the window has read the rest.
+        Xdotool(screen, "type", "--delay", "120", "котx");
+        Thread.Sleep(200);
+        Xdotool(screen, "key", "--delay", "120", "BackSpace", "BackSpace");
 
         var run = GameProcess.Finish(game);
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
