@@ -1,30 +1,84 @@
+using Riddles.Desktop;
+using Riddles.Desktop.Audio;
+using Riddles.Desktop.Diagnostics;
+using Riddles.Desktop.Rendering;
+using Riddles.Desktop.Scripting;
 using Riddles.Desktop.Services;
+using Riddles.Desktop.Text;
+using Riddles.Engine.SceneData;
 
-namespace Riddles.Desktop;
+// The content authoring tool has its own arguments.
+if (args.Length > 0 && args[0] == "content")
+    return Riddles.Game.Content.Authoring.ContentAuthoring.Run(args[1..], Console.Out);
 
-public static class Program
+var options = DesktopOptions.Parse(args, out string? error);
+if (error is not null)
 {
-    public static int Main(string[] args)
-    {
-        if (args.Length > 0 && args[0] == "content")
-            return Riddles.Game.Content.Authoring.ContentAuthoring.Run(args[1..], Console.Out);
+    Console.Error.WriteLine($"Riddles: {error}\n\n{DesktopOptions.Usage}");
+    return ExitCodes.BadArguments;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return ExitCodes.Ok;
+}
 
-        string? dataDir = null, language = null, verb = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            switch (args[i])
-            {
-                case "--data-dir" when i + 1 < args.Length: dataDir = args[++i]; break;
-                case "--language" when i + 1 < args.Length: language = args[++i]; break;
-                default: verb ??= args[i]; break;
-            }
-        }
-        var options = new GameBootstrap.Options(dataDir, language);
-        return verb switch
-        {
-            "save-soak" => GameCommands.SaveSoak(options, Console.Out),
-            "save-info" => GameCommands.SaveInfo(options, Console.Out),
-            _ => GameCommands.SaveInfo(options, Console.Out),
-        };
+var services = new GameBootstrap.Options(options.DataDir, options.Language);
+switch (options.Verb)
+{
+    case "save-info": return GameCommands.SaveInfo(services, Console.Out);
+    case "save-soak": return GameCommands.SaveSoak(services, Console.Out);
+}
+
+using var log = new ConsoleLog(logFile: null);
+
+IReadOnlyList<ScriptCommand>? script = null;
+if (options.ScriptFile is { } scriptFile)
+{
+    try
+    {
+        script = ScriptParser.Parse(File.ReadAllText(scriptFile));
     }
+    catch (Exception e) when (e is ScriptParseException or IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Riddles: script {scriptFile}: {e.Message}");
+        return ExitCodes.BadArguments;
+    }
+}
+
+// A scene is loaded and checked before any window opens, so a broken file is reported plainly.
+string resources = ResourceFolder.Resolve(options.ResourcesDir);
+IDesktopGame game;
+if (options.SceneFile is { } sceneFile)
+{
+    try
+    {
+        game = EngineGame.FromSceneFile(sceneFile, resources, log);
+    }
+    catch (SceneLoadException e)
+    {
+        Console.Error.WriteLine($"Riddles: {e.Message}");
+        return ExitCodes.StartupFailed;
+    }
+}
+else if (options.Gallery) game = new SpriteGallery(AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), log));
+else game = new TitleScreen();
+
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return ExitCodes.NoDisplay;
+}
+
+try
+{
+    Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+    using var audio = new RaylibAudio(resources, log);
+    audio.Open();
+    return new DesktopApp(options, log).Run(game, audio, resources, script);
+}
+catch (FontNotFoundException e)
+{
+    Console.Error.WriteLine($"Riddles: {e.Message}");
+    return ExitCodes.StartupFailed;
 }

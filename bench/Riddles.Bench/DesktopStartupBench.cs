@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Riddles.Bench;
+
+/// <summary>
+/// Time from process start to the first frame the window presents, as a player waits for it:
+/// the built game is started with <c>--frames 1</c> under a display (Xvfb when none is set) and
+/// reports the moment itself. Runs with a warm font cache (the usual start) and a cold one (the
+/// first start on a machine, which builds the distance-field atlases); prints medians.
+/// Usage: desktop-startup [runs] [resources folder]
+/// </summary>
+public sealed partial class DesktopStartupBench : IBenchmark
+{
+    public string Name => "desktop-startup";
+    public string Description => "process start to the window's first frame, warm and cold font cache [runs] [resources]";
+
+    public void Run(string[] args)
+    {
+        int runs = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 9;
+        string? resources = args.Length > 1 ? Path.GetFullPath(args[1]) : null;
+        string dll = GameDll();
+        using var display = new DesktopBenchDisplay();
+        Console.WriteLine($"desktop-startup: {dll} on display {display.Name}, {runs} runs each, resources {resources ?? "beside the game"}");
+
+        string warmCache = Directory.CreateTempSubdirectory("riddles-bench-cache-").FullName;
+        Measure(dll, display.Name, warmCache, resources); // fills the cache
+        var warm = Enumerable.Range(0, runs).Select(_ => Measure(dll, display.Name, warmCache, resources)).ToList();
+        var cold = Enumerable.Range(0, runs).Select(_ =>
+        {
+            string empty = Directory.CreateTempSubdirectory("riddles-bench-cold-").FullName;
+            try { return Measure(dll, display.Name, empty, resources); }
+            finally { Directory.Delete(empty, recursive: true); }
+        }).ToList();
+        Directory.Delete(warmCache, recursive: true);
+
+        Report("warm font cache", warm);
+        Report("cold font cache", cold);
+    }
+
+    private static void Report(string what, List<(double FirstFrame, double Process)> samples)
+    {
+        static double Median(IEnumerable<double> values)
+        {
+            var sorted = values.Order().ToArray();
+            return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        }
+        var first = samples.Select(s => s.FirstFrame).ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {what}: first frame median {Median(first):F0} ms (min {first.Min():F0}, max {first.Max():F0}); whole run to exit median {Median(samples.Select(s => s.Process)):F0} ms"));
+    }
+
+    private static (double FirstFrame, double Process) Measure(string dll, string display, string cacheHome, string? resources)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(dll);
+        start.ArgumentList.Add("--frames");
+        start.ArgumentList.Add("1");
+        if (resources is not null)
+        {
+            start.ArgumentList.Add("--resources");
+            start.ArgumentList.Add(resources);
+        }
+        start.Environment["DISPLAY"] = display;
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        string errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        double whole = clock.Elapsed.TotalMilliseconds;
+        _ = output.Result;
+        var match = FirstFrameLine().Match(errors);
+        if (process.ExitCode != 0 || !match.Success)
+            throw new InvalidOperationException($"the game did not present a frame (exit {process.ExitCode}): {errors}");
+        return (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), whole);
+    }
+
+    [GeneratedRegex(@"first frame presented (\d+) ms")]
+    private static partial Regex FirstFrameLine();
+
+    private static string GameDll()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Riddles.slnx"))) dir = dir.Parent;
+        string configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
+        string built = Path.Combine(dir?.FullName ?? ".", "src", "Riddles.Desktop", "bin", configuration, "net10.0", "Riddles.dll");
+        return File.Exists(built) ? built : Path.Combine(AppContext.BaseDirectory, "Riddles.dll");
+    }
+}

@@ -1,0 +1,256 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Riddles.Desktop.Audio;
+using Riddles.Desktop.Diagnostics;
+using Riddles.Desktop.Input;
+using Riddles.Desktop.Rendering;
+using Riddles.Desktop.Scripting;
+using Riddles.Desktop.Text;
+using Riddles.Desktop.View;
+using Riddles.Engine.Hosting;
+using Riddles.Engine.Rendering;
+using Riddles.Game.Platform;
+
+namespace Riddles.Desktop;
+
+/// <summary>
+/// The desktop window and its frame loop: opens a resizable portrait window while the fonts and
+/// atlas pictures load on worker threads, then each frame reads the input, lets the game run its
+/// frame and draws the sky and the game's draw list letterboxed into the window. Scripts,
+/// screenshots and a frame limit steer the loop for tests. Assumes a display exists (see
+/// <c>DisplayCheck</c>).
+/// </summary>
+public sealed class DesktopApp
+{
+    /// <summary>When <c>--screenshot</c> takes its picture: after the opening slides and fades have settled.</summary>
+    public const int ScreenshotFrame = 10;
+    public const double ScreenshotSeconds = 1.0;
+
+    private readonly DesktopOptions _options;
+    private readonly ILog _log;
+
+    public DesktopApp(DesktopOptions options, ILog log)
+    {
+        _options = options;
+        _log = log;
+    }
+
+    /// <summary>
+    /// Runs the game until the window closes, the game quits, the script ends or the frame limit;
+    /// returns the exit code. Throws <see cref="FontNotFoundException"/> before opening anything
+    /// when no font can be found.
+    /// </summary>
+    public int Run(IDesktopGame game, RaylibAudio audio, string resources, IReadOnlyList<ScriptCommand>? script = null)
+    {
+        var fontFiles = new FontLocator().Locate();
+        var clock = Stopwatch.StartNew();
+        var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
+        // CPU work only, so it runs on worker threads while the window and its GL context open.
+        var regularTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Regular)));
+        var boldTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Bold)));
+        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
+        var atlasImages = AtlasImages.DecodeAsync(atlases, _log);
+
+        if (!OpenWindow())
+        {
+            _log.Error("Window: the window could not be opened");
+            return ExitCodes.StartupFailed;
+        }
+        double windowMs = clock.Elapsed.TotalMilliseconds;
+
+        Texture2D? regularTexture = null, boldTexture = null;
+        Shader? sdf = null;
+        DrawListRenderer? renderer = null;
+        try
+        {
+            FontPair fonts;
+            try
+            {
+                var (regular, regularMs) = regularTask.GetAwaiter().GetResult();
+                var (bold, boldMs) = boldTask.GetAwaiter().GetResult();
+                regularTexture = UploadFontAtlas(regular.Atlas);
+                boldTexture = UploadFontAtlas(bold.Atlas);
+                fonts = new FontPair(regular.Face, bold.Face);
+                _log.Info($"Window: opened in {windowMs:F0} ms; fonts {Path.GetFileName(fontFiles.Regular)} and {Path.GetFileName(fontFiles.Bold)} "
+                          + $"{(regular.FromCache && bold.FromCache ? "read from the cache" : "built")} in {Math.Max(regularMs, boldMs):F0} ms");
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Fonts: cannot build the font atlas from {fontFiles.Regular} / {fontFiles.Bold}: {e.Message}");
+                return ExitCodes.StartupFailed;
+            }
+            sdf = SdfShader.Load();
+            if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
+
+            renderer = new DrawListRenderer(atlases, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
+            double waitFrom = clock.Elapsed.TotalMilliseconds;
+            var decoded = atlasImages.GetAwaiter().GetResult();
+            double uploadFrom = clock.Elapsed.TotalMilliseconds;
+            renderer.Upload(decoded);
+            _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; waited {uploadFrom - waitFrom:F0} ms for decoding, "
+                      + $"uploaded in {clock.Elapsed.TotalMilliseconds - uploadFrom:F0} ms");
+
+            var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.WindowSize));
+            return Loop(game, renderer, script);
+        }
+        finally
+        {
+            renderer?.Dispose();
+            if (sdf is { } shader) Raylib.UnloadShader(shader);
+            if (regularTexture is { } r) Raylib.UnloadTexture(r);
+            if (boldTexture is { } b) Raylib.UnloadTexture(b);
+            Raylib.CloseWindow();
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No vertical sync: the game paces itself at 60 frames a second.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, "Riddles");
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetWindowMinSize(270, 400);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Image icon = WindowIcon.Create();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+        return true;
+    }
+
+    private int Loop(IDesktopGame game, DrawListRenderer renderer, IReadOnlyList<ScriptCommand>? script)
+    {
+        var sky = new SkyBackground();
+        var input = new InputMapper();
+        using var capture = new FrameCapture();
+        var scriptTarget = new WindowScriptTarget(game);
+        var runner = script is null ? null : new ScriptRunner(script, scriptTarget);
+        var timings = new FrameTimings();
+        var drawTime = new Stopwatch();
+        int exitCode = ExitCodes.Ok;
+        int frame = 0;
+        double runTime = 0;
+        bool startScreenshotTaken = false, handCursor = false;
+        var pacing = FramePacing.Default;
+
+        while (!Raylib.WindowShouldClose())
+        {
+            double delta = frame == 0 ? 0 : Raylib.GetFrameTime();
+            runTime += delta;
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            var fit = CanvasFit.For(width, height);
+
+            // F11 fills the screen without a border and brings the window back; the canvas refits either way.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            var (tap, typed, back) = scriptTarget.TakeInput();
+            var frameInput = input.Read(fit).With(tap, typed, back);
+            long frameStart = Stopwatch.GetTimestamp();
+            DrawList drawList = game.Frame(frameInput, delta, fit);
+            long gameTicks = Stopwatch.GetTimestamp() - frameStart;
+            if (game.Pacing != pacing) pacing = Apply(game.Pacing);
+            if (game.PointerOverButton != handCursor)
+            {
+                handCursor = !handCursor;
+                Raylib.SetMouseCursor(handCursor ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
+
+            bool startShot = _options.ScreenshotFile is not null && !startScreenshotTaken && scriptTarget.PendingScreenshot is null
+                             && frame >= ScreenshotFrame && runTime >= ScreenshotSeconds;
+            string? shot = scriptTarget.PendingScreenshot ?? (startShot ? _options.ScreenshotFile : null);
+            if (shot is not null)
+            {
+                capture.Begin(width, height);
+                DrawFrame(sky, renderer, drawList, fit, width, height, drawTime);
+                string? error = capture.EndAndSave(shot);
+                if (error is null) _log.Info($"Screenshot: {Path.GetFullPath(shot)}");
+                else _log.Error($"Screenshot: {error}");
+                if (startShot)
+                {
+                    startScreenshotTaken = true;
+                    if (error is not null) exitCode = ExitCodes.StartupFailed;
+                }
+                else scriptTarget.ScreenshotTaken(error);
+            }
+            else
+            {
+                Raylib.BeginDrawing();
+                DrawFrame(sky, renderer, drawList, fit, width, height, drawTime);
+                Raylib.EndDrawing();
+            }
+            timings.Add(gameTicks, drawTime.ElapsedTicks);
+            if (frame++ == 0)
+            {
+                var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+                _log.Info($"Window: first frame presented {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms after the process started");
+            }
+
+            if (game.QuitRequested) break;
+            if (runner is not null)
+            {
+                runner.Step(delta);
+                if (runner.IsFinished)
+                {
+                    if (runner.Failure is { } failure)
+                    {
+                        _log.Error($"Script: {failure}");
+                        exitCode = ExitCodes.ScriptFailed;
+                    }
+                    else _log.Info("Script: finished");
+                    break;
+                }
+            }
+            else if (startScreenshotTaken) break;
+            if (_options.Frames > 0 && frame >= _options.Frames) break;
+        }
+
+        // A run that ends (the game quit, the window closed, the frame limit) before the script's
+        // last line did not play the script.
+        if (runner is { Failure: null, NextCommand: { } unplayed })
+        {
+            _log.Error($"Script: the run ended before {unplayed.Where}");
+            exitCode = ExitCodes.ScriptFailed;
+        }
+        if (timings.Summary() is { } summary) _log.Info("Frames: " + summary);
+        return exitCode;
+    }
+
+    /// <summary>Honours the game's pacing request; a rate of 0 or less means as fast as the display allows.</summary>
+    private FramePacing Apply(FramePacing wanted)
+    {
+        Raylib.SetTargetFPS(Math.Max(0, wanted.FramesPerSecond));
+        if (wanted.VerticalSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        _log.Info($"Window: {(wanted.FramesPerSecond > 0 ? wanted.FramesPerSecond + " frames a second" : "no frame limit")}, "
+                  + $"vertical sync {(wanted.VerticalSync ? "on" : "off")}");
+        return wanted;
+    }
+
+    private static (T Result, double Milliseconds) Timed<T>(Func<T> work)
+    {
+        var clock = Stopwatch.StartNew();
+        return (work(), clock.Elapsed.TotalMilliseconds);
+    }
+
+    private static void DrawFrame(SkyBackground sky, DrawListRenderer renderer, DrawList drawList, in CanvasMapping fit,
+        int width, int height, Stopwatch drawTime)
+    {
+        Raylib.ClearBackground(SkyBackground.Bottom);
+        sky.Draw(width, height, Raylib.GetTime());
+        // The sky goes to the driver first, so the timing below is the draw list's alone.
+        Rlgl.DrawRenderBatchActive();
+        drawTime.Restart();
+        renderer.Draw(drawList, fit);
+        drawTime.Stop();
+    }
+
+    private static Texture2D UploadFontAtlas(Image image)
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Riddles.Game.Platform;
+
+namespace Riddles.Desktop.Rendering;
+
+/// <summary>
+/// The sprites of every atlas in a folder (<c>name.json</c> beside <c>name.png</c>), looked up by
+/// sprite name. Reads only the JSON, so it works without a window; a malformed atlas is logged
+/// and left out, a sprite named twice keeps its first atlas.
+/// </summary>
+public sealed class AtlasIndex
+{
+    private readonly Dictionary<string, AtlasSprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _imageFiles = new(StringComparer.Ordinal);
+
+    /// <summary>Atlas name → full path of its PNG.</summary>
+    public IReadOnlyDictionary<string, string> ImageFiles => _imageFiles;
+
+    public int Count => _sprites.Count;
+
+    public IEnumerable<AtlasSprite> Sprites => _sprites.Values;
+
+    public bool TryGet(string name, out AtlasSprite sprite) => _sprites.TryGetValue(name, out sprite);
+
+    public static AtlasIndex LoadFolder(string folder, ILog log)
+    {
+        var index = new AtlasIndex();
+        if (!Directory.Exists(folder))
+        {
+            log.Warning($"Sprites: no atlas folder at {folder}");
+            return index;
+        }
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            try
+            {
+                index.Add(Path.GetFileNameWithoutExtension(file), folder, File.ReadAllText(file), log);
+            }
+            catch (Exception e) when (e is JsonException or IOException or FormatException or KeyNotFoundException
+                                           or InvalidOperationException or UnauthorizedAccessException)
+            {
+                log.Error($"Sprites: cannot read atlas {file}: {e.Message}");
+            }
+        }
+        return index;
+    }
+
+    internal void Add(string atlasName, string folder, string json, ILog log)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var root = doc.RootElement;
+        string image = root.TryGetProperty("image", out var img) && img.ValueKind == JsonValueKind.String
+            ? img.GetString()! : atlasName + ".png";
+        // The image name comes from a data file: keep it inside the atlas folder.
+        if (Path.GetFileName(image) != image) throw new FormatException($"image \"{image}\" must be a file name in the atlas folder");
+        if (!root.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array)
+            throw new FormatException("no \"sprites\" list");
+
+        var parsed = new List<AtlasSprite>();
+        foreach (var s in list.EnumerateArray())
+        {
+            string name = s.GetProperty("name").GetString() ?? throw new FormatException("a sprite without a name");
+            int[] border = s.TryGetProperty("border", out var b) && b.ValueKind == JsonValueKind.Array
+                ? b.EnumerateArray().Select(e => e.GetInt32()).ToArray() : [0, 0, 0, 0];
+            if (border.Length != 4) throw new FormatException($"sprite \"{name}\": border needs four numbers");
+            var sprite = new AtlasSprite(atlasName, name,
+                s.GetProperty("x").GetInt32(), s.GetProperty("y").GetInt32(),
+                s.GetProperty("w").GetInt32(), s.GetProperty("h").GetInt32(),
+                border[0], border[1], border[2], border[3]);
+            if (sprite.W <= 0 || sprite.H <= 0 || border.Any(v => v < 0))
+                throw new FormatException($"sprite \"{name}\": size and border must be positive");
+            parsed.Add(sprite);
+        }
+
+        _imageFiles[atlasName] = Path.Combine(folder, image);
+        foreach (var sprite in parsed)
+        {
+            if (!_sprites.TryAdd(sprite.Name, sprite))
+                log.Warning($"Sprites: \"{sprite.Name}\" is in atlases {_sprites[sprite.Name].Atlas} and {atlasName}; using {_sprites[sprite.Name].Atlas}");
+        }
+    }
+}

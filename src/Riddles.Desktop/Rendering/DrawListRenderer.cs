@@ -1,0 +1,176 @@
+using System.Numerics;
+using Raylib_cs;
+using Riddles.Desktop.Text;
+using Riddles.Desktop.View;
+using Riddles.Engine.Hosting;
+using Riddles.Engine.Rendering;
+using Riddles.Game.Platform;
+
+namespace Riddles.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list in order: sprites as textured quads (nine-slice and fill cuts
+/// from <see cref="SpriteMesh"/>) and labels as distance-field glyph quads, each through the
+/// command's world matrix and the canvas-to-window fit. Every corner goes through the full affine
+/// transform, so rotation, scale and skew of any command draw exactly.
+/// A missing sprite or atlas is logged once and drawn as a pink placeholder.
+/// </summary>
+public sealed class DrawListRenderer : IDisposable
+{
+    private static readonly Color4 PlaceholderColor = new(1f, 0.2f, 0.8f, 0.6f);
+    private const int MaxVerticesPerRun = 4096;
+
+    private readonly AtlasIndex _atlases;
+    private readonly FontPair _fonts;
+    private readonly Texture2D _regularTexture;
+    private readonly Texture2D _boldTexture;
+    private readonly Shader? _sdf;
+    private readonly ILog _log;
+    private readonly Dictionary<string, Texture2D?> _atlasTextures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly List<MeshVertex> _mesh = new(256);
+    private readonly List<TextLine> _lines = new(16);
+    private bool _textMode;
+
+    public DrawListRenderer(AtlasIndex atlases, FontPair fonts, Texture2D regularTexture, Texture2D boldTexture, Shader? sdf, ILog log)
+    {
+        _atlases = atlases;
+        _fonts = fonts;
+        _regularTexture = regularTexture;
+        _boldTexture = boldTexture;
+        _sdf = sdf;
+        _log = log;
+    }
+
+    /// <summary>
+    /// Uploads decoded atlas pictures (and frees them); atlases not given are loaded from disk the
+    /// first time a sprite needs them. No mipmaps: the coarse levels blur a nine-slice sprite's
+    /// patches into each other where its borders are drawn far below their pixel size.
+    /// </summary>
+    public void Upload(Dictionary<string, Image> decoded)
+    {
+        foreach (var (atlas, image) in decoded)
+        {
+            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            _atlasTextures[atlas] = Prepare(texture);
+        }
+        decoded.Clear();
+    }
+
+    private static Texture2D? Prepare(Texture2D texture)
+    {
+        if (!Raylib.IsTextureValid(texture)) return null;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    public void Draw(DrawList list, in CanvasMapping fit)
+    {
+        // Mirrored commands (negative scale) flip the winding; nothing here is meant to be culled.
+        Rlgl.DisableBackfaceCulling();
+        Matrix3x2 toWindow = fit.CanvasToWindowMatrix();
+        var commands = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands);
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly DrawCommand command = ref commands[i];
+            if (command.Color.a <= 0.002f) continue;
+            Matrix3x2 m = command.World * toWindow;
+            if (command.Kind == DrawKind.Label) DrawLabel(command, m);
+            else DrawSprite(command, m);
+        }
+        SetTextMode(false);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawSprite(in DrawCommand command, in Matrix3x2 m)
+    {
+        if (string.IsNullOrEmpty(command.Sprite)) return;
+        SetTextMode(false);
+        _mesh.Clear();
+
+        if (!_atlases.TryGet(command.Sprite, out var sprite))
+        {
+            if (_reported.Add(command.Sprite)) _log.Warning($"Sprites: no sprite \"{command.Sprite}\" in any atlas; drawing a placeholder");
+            DrawPlaceholder(command, m);
+            return;
+        }
+        if (TextureOf(sprite.Atlas) is not { } texture)
+        {
+            DrawPlaceholder(command, m);
+            return;
+        }
+
+        SpriteMesh.Build(command.Sliced ? sprite : sprite.Unsliced, command.Width, command.Height, command.Fill, command.FillAmount, _mesh);
+        Emit(texture.Id, texture.Width, texture.Height, m, command.Color);
+    }
+
+    private void DrawPlaceholder(in DrawCommand command, in Matrix3x2 m)
+    {
+        _mesh.Clear();
+        SpriteMesh.BuildRect(command.Width, command.Height, Vector2.Zero, _mesh);
+        Emit(Rlgl.GetTextureIdDefault(), 1, 1, m, PlaceholderColor.WithAlpha(PlaceholderColor.a * command.Color.a));
+    }
+
+    private void DrawLabel(in DrawCommand command, in Matrix3x2 m)
+    {
+        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0) return;
+        _mesh.Clear();
+        LabelMesh.Build(_fonts.For(command.Bold), command, _lines, _mesh);
+        if (_mesh.Count == 0) return;
+        Texture2D texture = command.Bold ? _boldTexture : _regularTexture;
+        SetTextMode(true);
+        Emit(texture.Id, texture.Width, texture.Height, m, command.Color);
+    }
+
+    private void Emit(uint textureId, int textureWidth, int textureHeight, in Matrix3x2 m, Color4 color)
+    {
+        float iw = 1f / textureWidth, ih = 1f / textureHeight;
+        var vertices = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_mesh);
+        // In runs of whole quads well inside one GPU batch, so a very long text never overflows it.
+        for (int start = 0; start < vertices.Length; start += MaxVerticesPerRun)
+        {
+            var run = vertices.Slice(start, Math.Min(MaxVerticesPerRun, vertices.Length - start));
+            Rlgl.CheckRenderBatchLimit(run.Length);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
+            foreach (ref readonly var v in run)
+            {
+                Vector2 p = Vector2.Transform(v.Position, m);
+                Rlgl.TexCoord2f(v.Pixel.X * iw, v.Pixel.Y * ih);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private void SetTextMode(bool text)
+    {
+        if (text == _textMode || _sdf is not { } shader) { _textMode = text; return; }
+        if (text) Raylib.BeginShaderMode(shader);
+        else Raylib.EndShaderMode();
+        _textMode = text;
+    }
+
+    private Texture2D? TextureOf(string atlas)
+    {
+        if (_atlasTextures.TryGetValue(atlas, out var cached)) return cached;
+        Texture2D? texture = null;
+        if (_atlases.ImageFiles.TryGetValue(atlas, out var file) && File.Exists(file))
+            texture = Prepare(Raylib.LoadTexture(file));
+        if (texture is null) _log.Warning($"Sprites: cannot load the picture of atlas \"{atlas}\" ({file ?? "no file"}); its sprites draw as placeholders");
+        _atlasTextures[atlas] = texture;
+        return texture;
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    public void Dispose()
+    {
+        foreach (var texture in _atlasTextures.Values)
+            if (texture is { } t) Raylib.UnloadTexture(t);
+        _atlasTextures.Clear();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Riddles.Desktop.Scripting;
+
+public enum ScriptCommandKind
+{
+    Tap,
+    Type,
+    KeyBackspace,
+    KeyBack,
+    Wait,
+    Screenshot,
+    ExpectActive,
+    ExpectInactive,
+    ExpectText,
+}

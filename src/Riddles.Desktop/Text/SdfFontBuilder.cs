@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace Riddles.Desktop.Text;
+
+/// <summary>
+/// Renders a font file into a signed-distance-field atlas (CPU only, no window needed): every
+/// glyph of <see cref="GlyphSet"/> at <see cref="BaseSize"/> pixels, packed with padding.
+/// </summary>
+public static unsafe class SdfFontBuilder
+{
+    /// <summary>Line height in atlas pixels; the distance field stays sharp well past twice this.</summary>
+    public const int BaseSize = 64;
+    /// <summary>Atlas pixels between glyph pictures, so bilinear samples never reach a neighbour.</summary>
+    public const int Padding = 4;
+
+    /// <summary>The face's metrics and its atlas image (GRAY_ALPHA; the caller unloads it).</summary>
+    public static (FontFace Face, Image Atlas) Build(string fontFile)
+    {
+        byte[] data = File.ReadAllBytes(fontFile);
+        if (FontFileCheck.Problem(data) is { } problem) throw new InvalidDataException($"{fontFile}: {problem}");
+        int[] codepoints = GlyphSet.Codepoints;
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, codepoints.Length, FontType.Sdf);
+        if (glyphs == null) throw new InvalidDataException($"{fontFile} is not a font raylib can read");
+
+        Rectangle* recs = null;
+        try
+        {
+            Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            if (atlas.Data == null || recs == null) throw new InvalidDataException($"cannot pack the glyphs of {fontFile}");
+            var list = new List<Glyph>(codepoints.Length);
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                GlyphInfo g = glyphs[i];
+                Rectangle r = recs[i];
+                float advance = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
+                list.Add(new Glyph(g.Value, r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY, advance));
+            }
+            return (new FontFace(BaseSize, Padding, atlas.Width, atlas.Height, list), atlas);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            if (recs != null) Raylib.MemFree(recs);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Riddles.Desktop.View;
+
+/// <summary>
+/// The night sky behind every screen: a vertical gradient from #1B2A5A to #0E1636 over the whole
+/// window (the letterbox bars too) and a sparse field of stars that twinkle slowly, each on its own
+/// rhythm. Star places are fixed fractions of the window, so resizing never reshuffles the sky.
+/// </summary>
+public sealed class SkyBackground
+{
+    public static readonly Color Top = new(0x1B, 0x2A, 0x5A, 0xFF);
+    public static readonly Color Bottom = new(0x0E, 0x16, 0x36, 0xFF);
+
+    private readonly Star[] _stars;
+
+    private readonly record struct Star(Vector2 Place, float Radius, float Speed, float Phase, float Brightness);
+
+    public SkyBackground(int count = 70, int seed = 20221)
+    {
+        var random = new Random(seed);
+        _stars = new Star[count];
+        for (int i = 0; i < count; i++)
+        {
+            _stars[i] = new Star(
+                new Vector2(random.NextSingle(), random.NextSingle()),
+                0.6f + random.NextSingle() * random.NextSingle() * 1.6f,
+                0.25f + random.NextSingle() * 0.6f,
+                random.NextSingle() * MathF.Tau,
+                0.45f + random.NextSingle() * 0.55f);
+        }
+    }
+
+    public void Draw(int windowWidth, int windowHeight, double time)
+    {
+        Raylib.DrawRectangleGradientV(0, 0, windowWidth, windowHeight, Top, Bottom);
+        // Star size follows the window height so a large window does not look emptier.
+        float unit = Math.Max(1f, windowHeight / 960f);
+        foreach (var star in _stars)
+        {
+            float twinkle = 0.55f + 0.45f * MathF.Sin((float)time * star.Speed + star.Phase);
+            byte alpha = (byte)(255 * star.Brightness * twinkle);
+            var centre = new Vector2(star.Place.X * windowWidth, star.Place.Y * windowHeight);
+            Raylib.DrawCircleV(centre, star.Radius * unit, new Color((byte)235, (byte)240, (byte)255, alpha));
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Riddles.Desktop.Diagnostics;
+
+namespace Riddles.Desktop.Tests.Window;
+
+/// <summary>
+/// A display for the real-window tests: the session's own when it answers, else a private Xvfb
+/// started on a free display number and stopped afterwards. <see cref="SkipReason"/> says why
+/// there is none.
+/// </summary>
+public sealed class DisplayServer : IDisposable
+{
+    private Process? _xvfb;
+
+    public DisplayServer()
+    {
+        string? own = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrWhiteSpace(own) && DisplayCheck.Problem() is null)
+        {
+            Display = own;
+            return;
+        }
+        string? xvfb = FindOnPath("Xvfb");
+        if (xvfb is null)
+        {
+            SkipReason = "no display: DISPLAY is not usable and Xvfb is not installed (Debian: apt-get install xvfb)";
+            return;
+        }
+        for (int n = 97; n < 140 && Display is null; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            var process = Process.Start(start)!;
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                _xvfb = process;
+                Display = $":{n}";
+            }
+            else
+            {
+                if (!process.HasExited) process.Kill();
+                process.Dispose();
+            }
+        }
+        if (Display is null) SkipReason = "no display: Xvfb would not start on any display from :97 to :139";
+    }
+
+    public string? Display { get; }
+    public string? SkipReason { get; }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
+
+    private string DisplayNumber() => Display!.TrimStart(':');
+
+    public void Dispose()
+    {
+        if (_xvfb is null) return;
+        if (!_xvfb.HasExited) _xvfb.Kill();
+        _xvfb.WaitForExit(5000);
+        _xvfb.Dispose();
+        // A killed server cannot remove its socket and lock file; they are ours, so they go too.
+        string number = DisplayNumber();
+        foreach (var file in new[] { $"/tmp/.X11-unix/X{number}", $"/tmp/.X{number}-lock" })
+            try { File.Delete(file); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,294 @@
+using Riddles.Desktop.View;
+
+namespace Riddles.Desktop.Tests.Window;
+
+/// <summary>
+/// The real window under a display server: the built executable is started with a play script,
+/// taps, waits and takes screenshots, and the pictures are read back.
+/// </summary>
+public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<DisplayServer>
+{
+    private string Display
+    {
+        get
+        {
+            Skip.If(display.Display is null, display.SkipReason);
+            return display.Display!;
+        }
+    }
+
+    private static string Folder() => Support.TempFolders.Create("riddles-window-");
+
+    [SkippableFact]
+    public void A_script_taps_the_start_line_and_the_screenshots_show_the_answer()
+    {
+        string screen = Display;
+        string folder = Folder();
+        File.WriteAllText(Path.Combine(folder, "play.txt"),
+            """
+            # the title screen, then a tap on the start line
+            screenshot shots/before.png
+            expect-text Title "Riddles"
+            expect-inactive Greeting
+            tap StartButton
+            wait 0.3
+            expect-active Greeting
+            expect-text Greeting "Сам не ходит, а других водит.\nÄpfel, Œuvre, Ação — ёлка!"
+            type кот
+            key backspace
+            expect-text Typed "ко"
+            screenshot shots/after.png
+            """);
+
+        var run = GameProcess.Run(screen, ["--script", "play.txt"], folder);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Contains("Script: finished", run.Errors);
+        var before = new Picture(Path.Combine(folder, "shots", "before.png"));
+        var after = new Picture(Path.Combine(folder, "shots", "after.png"));
+        Assert.Equal((540, 960), (before.Width, before.Height));
+        // Not blank: the sky's gradient, stars and anti-aliased text give many colours.
+        Assert.True(before.DistinctColours > 100, $"only {before.DistinctColours} colours");
+        // The top of the sky is the gradient's first colour, the bottom its last.
+        var top = before.At(270, 2);
+        Assert.InRange(top.B, SkyBackground.Top.B - 12, SkyBackground.Top.B + 12);
+        // The riddle appears in the lower part only after the tap.
+        Assert.True(after.BrightPixels(0.68f, 0.85f) > before.BrightPixels(0.68f, 0.85f) + 500,
+            $"no riddle text appeared: {before.BrightPixels(0.68f, 0.85f)} then {after.BrightPixels(0.68f, 0.85f)} bright pixels");
+        // The title in gold is there in both.
+        Assert.True(before.BrightPixels(0.18f, 0.28f) > 1000);
+    }
+
+    [SkippableFact]
+    public void A_failed_expectation_ends_the_run_with_its_line()
+    {
+        string screen = Display;
+        string folder = Folder();
+        File.WriteAllText(Path.Combine(folder, "fail.txt"), "wait 0.1\n# this one is wrong:\nexpect-active Greeting\ntap StartButton\n");
+        var run = GameProcess.Run(screen, ["--script", "fail.txt"], folder);
+        Assert.Equal(ExitCodes.ScriptFailed, run.ExitCode);
+        Assert.Contains("line 3 (expect-active Greeting): \"Greeting\" is not active", run.Errors);
+    }
+
+    [SkippableFact]
+    public void Runs_a_set_number_of_frames_at_another_size_and_takes_a_screenshot()
+    {
+        string screen = Display;
+        string folder = Folder();
+        var run = GameProcess.Run(screen, ["--size", "720x900", "--screenshot", "wide.png"], folder);
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Contains("first frame presented", run.Errors);
+        var picture = new Picture(Path.Combine(folder, "wide.png"));
+        Assert.Equal((720, 900), (picture.Width, picture.Height));
+        // 720×900 is wider than a phone: the canvas is letterboxed, the title stays centred and whole.
+        Assert.True(picture.BrightPixels(0.15f, 0.3f) > 1000);
+
+        var frames = GameProcess.Run(screen, ["--frames", "5"], folder);
+        Assert.True(frames.ExitCode == ExitCodes.Ok, $"exit {frames.ExitCode}: {frames.Errors}");
+    }
+
+    [SkippableFact]
+    public void The_engine_demo_scene_runs_in_the_window_spins_the_button_and_opens_the_popup()
+    {
+        string screen = Display;
+        string folder = Folder();
+        string resources = Support.FixtureAtlas.Write();
+        string scene = Path.Combine(RepositoryRoot(), "tests", "Riddles.Engine.Tests", "Fixtures", "demo.scene.json");
+        Skip.IfNot(File.Exists(scene), "the engine's demo scene is not in this checkout");
+        File.WriteAllText(Path.Combine(folder, "demo.txt"),
+            """
+            wait 1.6
+            screenshot shots/screen.png
+            expect-inactive UI/Popup
+            expect-text UI/Screen/SpinButton "Крутить"
+            tap UI/Screen/SpinButton
+            wait 1.2
+            expect-active UI/Popup
+            screenshot shots/popup.png
+            # the popup takes every tap now: the screen's button below it does not spin again
+            tap UI/Popup/CloseButton
+            wait 0.6
+            expect-inactive UI/Popup
+            """);
+
+        var run = GameProcess.Run(screen, ["--scene", scene, "--resources", resources, "--script", "demo.txt"], folder);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("placeholder", run.Errors);
+        var main = new Picture(Path.Combine(folder, "shots", "screen.png"));
+        var popup = new Picture(Path.Combine(folder, "shots", "popup.png"));
+        // The cream card behind the riddle (nine-sliced) is at the top, over the scene's own blue background.
+        var card = main.At(60, 960 / 2 - (int)(700 * 540 / 2022f));
+        Assert.True(card.R > 230 && card.G > 220, $"the card is not there: {card.R},{card.G},{card.B}");
+        // The progress ring is green where it is filled (right of centre) and absent at nine o'clock.
+        int ringY = 960 / 2 + (int)(300 * 540 / 2022f);
+        int ringRadius = (int)(222 * 540 / 2022f);
+        var filled = main.At(270 + ringRadius, ringY);
+        var empty = main.At(270 - ringRadius, ringY + 8);
+        Assert.True(filled.G > 150 && filled.G > filled.R + 60, $"the ring's filled part: {filled.R},{filled.G},{filled.B}");
+        Assert.True(empty.G < 120, $"the ring's empty part: {empty.R},{empty.G},{empty.B}");
+        // With the popup open, a dark shade covers the screen: the card is dimmed.
+        var dimmed = popup.At(60, 960 / 2 - (int)(700 * 540 / 2022f));
+        Assert.True(dimmed.R < card.R - 60, $"the shade is missing: {dimmed.R}");
+    }
+
+    [SkippableFact]
+    public void A_missing_atlas_picture_is_logged_once_and_drawn_as_placeholders()
+    {
+        string screen = Display;
+        string folder = Folder();
+        string resources = Support.FixtureAtlas.Write();
+        File.Delete(Path.Combine(resources, "Sprites", "demo.png"));
+        string scene = Path.Combine(RepositoryRoot(), "tests", "Riddles.Engine.Tests", "Fixtures", "demo.scene.json");
+        Skip.IfNot(File.Exists(scene), "the engine's demo scene is not in this checkout");
+
+        var run = GameProcess.Run(screen, ["--scene", scene, "--resources", resources, "--screenshot", "missing.png"], folder);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Single(run.Errors.Split('\n'), l => l.Contains("cannot load the picture of atlas \"demo\"", StringComparison.Ordinal));
+        var picture = new Picture(Path.Combine(folder, "missing.png"));
+        var pink = picture.At(270, 480);
+        Assert.True(pink.R > 150 && pink.G < 120 && pink.B > 100, $"no placeholder where the background sprite is: {pink.R},{pink.G},{pink.B}");
+    }
+
+    [SkippableFact]
+    public void A_configured_font_that_does_not_exist_stops_the_start_with_its_name()
+    {
+        string screen = Display;
+        var run = GameProcess.Run(screen, ["--frames", "1"], Folder(),
+            environment: new Dictionary<string, string?> { ["RIDDLES_FONT"] = "/no/such/font.ttf" });
+        Assert.Equal(ExitCodes.StartupFailed, run.ExitCode);
+        Assert.Contains("/no/such/font.ttf", run.Errors);
+    }
+
+    [SkippableFact]
+    public void A_configured_file_that_is_no_font_stops_the_start_instead_of_crashing()
+    {
+        string screen = Display;
+        string folder = Folder();
+        string notAFont = Path.Combine(folder, "notes.ttf");
+        File.WriteAllText(notAFont, "not a font at all, just text");
+        var run = GameProcess.Run(screen, ["--frames", "1"], folder, environment: new Dictionary<string, string?>
+        {
+            ["RIDDLES_FONT"] = notAFont,
+            ["XDG_CACHE_HOME"] = Path.Combine(folder, "cache"),
+        });
+        Assert.Equal(ExitCodes.StartupFailed, run.ExitCode);
+        Assert.Contains("is not a TrueType or OpenType font", run.Errors);
+    }
+
+    [SkippableFact]
+    public void The_back_key_on_the_title_screen_quits_and_a_script_cut_short_fails()
+    {
+        string screen = Display;
+        string folder = Folder();
+        File.WriteAllText(Path.Combine(folder, "back.txt"), "wait 0.2\nkey back\n");
+        var quit = GameProcess.Run(screen, ["--script", "back.txt"], folder);
+        Assert.True(quit.ExitCode == ExitCodes.Ok, $"exit {quit.ExitCode}: {quit.Errors}");
+
+        File.WriteAllText(Path.Combine(folder, "cut.txt"), "key back\nwait 0.5\nexpect-active Title\n");
+        var cut = GameProcess.Run(screen, ["--script", "cut.txt"], folder);
+        Assert.Equal(ExitCodes.ScriptFailed, cut.ExitCode);
+        Assert.Contains("Script: the run ended before line 2 (wait 0.5)", cut.Errors);
+    }
+
+    [SkippableFact]
+    public void Real_mouse_clicks_and_keys_reach_the_game_through_the_letterbox()
+    {
+        string screen = Display;
+        string? xdotool = GameProcess.FindOnPath("xdotool");
+        Skip.If(xdotool is null, "xdotool is not installed (Debian: apt-get install xdotool)");
+        string folder = Folder();
+        // The script only waits and looks; the mouse and keyboard below do the playing.
+        File.WriteAllText(Path.Combine(folder, "watch.txt"),
+            """
+            wait 4
+            expect-active Greeting
+            expect-text Typed "ко"
+            """);
+        var game = GameProcess.Start(screen, ["--size", "1000x1000", "--script", "watch.txt"], folder);
+        string window = WaitForWindow(screen, game.Id);
+
+        // 1000×1000 is wider than any phone: the canvas has bars left and right.
+        var fit = CanvasFit.For(1000, 1000);
+        var button = fit.CanvasToWindow(new System.Numerics.Vector2(0, -350));
+        // A click on the bar beside the start line is no tap; the one on it is.
+        Click(screen, window, new System.Numerics.Vector2(40, button.Y));
+        Click(screen, window, button);
+        Xdotool(screen, "type", "--delay", "60", "кот");
+        Xdotool(screen, "key", "BackSpace");
+
+        var run = GameProcess.Finish(game);
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+    }
+
+    [SkippableFact]
+    public void A_resized_window_refits_the_canvas_and_screenshots_take_the_new_size()
+    {
+        string screen = Display;
+        Skip.If(GameProcess.FindOnPath("xdotool") is null, "xdotool is not installed (Debian: apt-get install xdotool)");
+        string folder = Folder();
+        File.WriteAllText(Path.Combine(folder, "resize.txt"), "wait 2.5\nscreenshot wide.png\n");
+        var game = GameProcess.Start(screen, ["--script", "resize.txt"], folder);
+        string window = WaitForWindow(screen, game.Id);
+        Xdotool(screen, "windowsize", window, "900", "600");
+
+        var run = GameProcess.Finish(game);
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        var picture = new Picture(Path.Combine(folder, "wide.png"));
+        Assert.Equal((900, 600), (picture.Width, picture.Height));
+        // Landscape is far outside the phone range: the canvas is centred between bars, so the
+        // gold title sits in the middle third and nothing is drawn near the left and right edges.
+        int middle = 0, edges = 0;
+        for (int y = 0; y < 600; y++)
+        for (int x = 0; x < 900; x++)
+        {
+            var c = picture.At(x, y);
+            if (c.R > 200 && c.G > 160 && c.B < 120) { if (x is > 300 and < 600) middle++; else if (x is < 200 or > 700) edges++; }
+        }
+        Assert.True(middle > 300, $"the title is not in the middle ({middle} gold pixels)");
+        Assert.Equal(0, edges);
+    }
+
+    // A press held like a finger's tap: raylib sees a press and a release only a frame apart or more.
+    private static void Click(string display, string window, System.Numerics.Vector2 at)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        Xdotool(display, "mousemove", "--window", window, ((int)at.X).ToString(culture), ((int)at.Y).ToString(culture), "mousedown", "1");
+        Thread.Sleep(120);
+        Xdotool(display, "mouseup", "1");
+        Thread.Sleep(100);
+    }
+
+    private static string WaitForWindow(string display, int pid)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (DateTime.UtcNow < deadline)
+        {
+            string found = Xdotool(display, "search", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)).Trim();
+            if (found.Length > 0) { Thread.Sleep(300); return found.Split('\n')[0]; }
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("the game's window did not appear");
+    }
+
+    private static string Xdotool(string display, params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        start.Environment["LANG"] = "C.UTF-8";
+        using var process = System.Diagnostics.Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Riddles.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? Directory.GetCurrentDirectory();
+    }
+}
