@@ -48,6 +48,7 @@ if (options.ScriptFile is { } scriptFile)
 
 // A scene is loaded and checked before any window opens, so a broken file is reported plainly.
 string resources = ResourceFolder.Resolve(options.ResourcesDir);
+using var audio = new RaylibAudio(resources, log);
 IDesktopGame game;
 if (options.SceneFile is { } sceneFile)
 {
@@ -62,7 +63,18 @@ if (options.SceneFile is { } sceneFile)
     }
 }
 else if (options.Gallery) game = new SpriteGallery(AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), log));
-else game = new TitleScreen();
+else
+{
+    try
+    {
+        game = GameLauncher.Create(options, resources, audio);
+    }
+    catch (SceneLoadException e)
+    {
+        Console.Error.WriteLine($"Riddles: {e.Message}");
+        return ExitCodes.StartupFailed;
+    }
+}
 
 if (DisplayCheck.Problem() is { } noDisplay)
 {
@@ -73,7 +85,6 @@ if (DisplayCheck.Problem() is { } noDisplay)
 try
 {
     Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-    using var audio = new RaylibAudio(resources, log);
     audio.Open();
     return new DesktopApp(options, log).Run(game, audio, resources, script);
 }

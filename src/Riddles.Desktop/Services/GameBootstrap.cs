@@ -7,7 +7,7 @@ namespace Riddles.Desktop.Services;
 /// <summary>Builds the real platform services of a run from the command line and the settings file.</summary>
 public static class GameBootstrap
 {
-    public sealed record Options(string? DataDir, string? Language, bool EchoLog = true);
+    public sealed record Options(string? DataDir, string? Language, bool EchoLog = true, string? ResourcesFolder = null);
 
     public sealed record Run(GameServices Services, FileSaveStore Store, FileResources Resources, string DataFolder, ConsoleLog Log);
 
@@ -16,7 +16,7 @@ public static class GameBootstrap
         var dataFolder = DataDirectory.Resolve(options.DataDir);
         Directory.CreateDirectory(dataFolder);
         var log = new ConsoleLog(Path.Combine(dataFolder, "riddles.log"), options.EchoLog);
-        var resources = new FileResources(FileResources.FindFolder());
+        var resources = new FileResources(options.ResourcesFolder ?? FileResources.FindFolder());
         var settings = GameSettings.FromJson(resources.LoadText("settings"));
         var device = options.Language ?? JsonLocalization.DeviceLanguage(CultureInfo.CurrentUICulture);
         var store = new FileSaveStore(dataFolder);
