@@ -22,6 +22,8 @@ public sealed class DesktopOptions
     public bool ShowHelp { get; init; }
     /// <summary>Show every sprite of the atlases instead of the game.</summary>
     public bool Gallery { get; init; }
+    /// <summary>Show the window's own plain title screen instead of the game (a check of window, fonts and input).</summary>
+    public bool TitleOnly { get; init; }
     /// <summary>A command that runs without a window ("save-info", "save-soak"); null opens the window.</summary>
     public string? Verb { get; init; }
 
@@ -39,6 +41,7 @@ public sealed class DesktopOptions
           --script FILE       play the lines of FILE against the window, then quit
           --screenshot FILE   save a picture to FILE (PNG) once the opening has settled, then quit
           --gallery           show every sprite of the atlases, a page at a time
+          --title             show a plain title screen instead of the game (checks window, fonts, input)
           --resources DIR     read sprites and sounds from DIR instead of the shipped folder
           --size WxH          window size in pixels (default 540x960)
           --frames N          quit after N frames
@@ -53,7 +56,7 @@ public sealed class DesktopOptions
         error = null;
         string? dataDir = null, language = null, script = null, screenshot = null, scene = null, resources = null;
         int width = DefaultWidth, height = DefaultHeight, frames = 0;
-        bool help = false, gallery = false;
+        bool help = false, gallery = false, titleOnly = false;
         string? verb = null;
 
         for (int i = 0; i < args.Count; i++)
@@ -72,6 +75,9 @@ public sealed class DesktopOptions
                     break;
                 case "--gallery":
                     gallery = true;
+                    break;
+                case "--title":
+                    titleOnly = true;
                     break;
                 case "--data-dir":
                     dataDir = Value();
@@ -127,7 +133,7 @@ public sealed class DesktopOptions
         return new DesktopOptions
         {
             DataDir = dataDir, Language = language, ScriptFile = script, ScreenshotFile = screenshot,
-            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, Frames = frames, ShowHelp = help, Verb = verb, Gallery = gallery,
+            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, Frames = frames, ShowHelp = help, Verb = verb, Gallery = gallery, TitleOnly = titleOnly,
         };
     }
 

@@ -46,6 +46,12 @@ if (options.ScriptFile is { } scriptFile)
     }
 }
 
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return ExitCodes.NoDisplay;
+}
+
 // A scene is loaded and checked before any window opens, so a broken file is reported plainly.
 string resources = ResourceFolder.Resolve(options.ResourcesDir);
 using var audio = new RaylibAudio(resources, log);
@@ -63,6 +69,7 @@ if (options.SceneFile is { } sceneFile)
     }
 }
 else if (options.Gallery) game = new SpriteGallery(AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), log));
+else if (options.TitleOnly) game = new TitleScreen();
 else
 {
     try
@@ -74,12 +81,6 @@ else
         Console.Error.WriteLine($"Riddles: {e.Message}");
         return ExitCodes.StartupFailed;
     }
-}
-
-if (DisplayCheck.Problem() is { } noDisplay)
-{
-    Console.Error.WriteLine(noDisplay);
-    return ExitCodes.NoDisplay;
 }
 
 try
