@@ -17,6 +17,8 @@ public sealed class DesktopOptions
     public string? ResourcesDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The size came from <c>--size</c> (and wins over the remembered one).</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Quit after this many frames (smoke tests); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
     public bool ShowHelp { get; init; }
@@ -29,6 +31,9 @@ public sealed class DesktopOptions
 
     /// <summary>The commands that run without a window.</summary>
     public static readonly IReadOnlyList<string> Verbs = ["save-info", "save-soak"];
+
+    /// <summary>A run driven by a script, a screenshot or a frame limit rather than by a player.</summary>
+    public bool IsAutomated => ScriptFile is not null || ScreenshotFile is not null || Frames > 0;
 
     public const string Usage =
         """
@@ -56,7 +61,7 @@ public sealed class DesktopOptions
         error = null;
         string? dataDir = null, language = null, script = null, screenshot = null, scene = null, resources = null;
         int width = DefaultWidth, height = DefaultHeight, frames = 0;
-        bool help = false, gallery = false, titleOnly = false;
+        bool help = false, gallery = false, titleOnly = false, sizeGiven = false;
         string? verb = null;
 
         for (int i = 0; i < args.Count; i++)
@@ -111,6 +116,7 @@ public sealed class DesktopOptions
                         error = $"--size needs WIDTHxHEIGHT in pixels, e.g. 540x960 (got \"{v}\")";
                         return new DesktopOptions();
                     }
+                    sizeGiven = true;
                     break;
                 }
                 case "--frames":
@@ -133,7 +139,7 @@ public sealed class DesktopOptions
         return new DesktopOptions
         {
             DataDir = dataDir, Language = language, ScriptFile = script, ScreenshotFile = screenshot,
-            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, Frames = frames, ShowHelp = help, Verb = verb, Gallery = gallery, TitleOnly = titleOnly,
+            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, SizeGiven = sizeGiven, Frames = frames, ShowHelp = help, Verb = verb, Gallery = gallery, TitleOnly = titleOnly,
         };
     }
 

@@ -5,6 +5,7 @@ using Riddles.Desktop.Rendering;
 using Riddles.Desktop.Scripting;
 using Riddles.Desktop.Services;
 using Riddles.Desktop.Text;
+using Riddles.Desktop.View;
 using Riddles.Engine.SceneData;
 
 // The content authoring tool has its own arguments.
@@ -87,7 +88,9 @@ try
 {
     Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
     audio.Open();
-    return new DesktopApp(options, log).Run(game, audio, resources, script);
+    // Only a player's own sessions are remembered, not scripted or timed runs.
+    var memory = options.IsAutomated ? null : new WindowMemory(Path.Combine(DataDirectory.Resolve(options.DataDir), "window.txt"), log);
+    return new DesktopApp(options, log, memory).Run(game, audio, resources, script);
 }
 catch (FontNotFoundException e)
 {
