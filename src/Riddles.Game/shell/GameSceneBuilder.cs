@@ -1,0 +1,120 @@
+using Riddles.Engine.Callbacks;
+using Riddles.Engine.Rendering;
+using Riddles.Engine.Scene;
+using Riddles.Engine.SceneData;
+using Riddles.Game.Content;
+
+namespace Riddles.Game.Shell;
+
+/// <summary>
+/// Builds the game's scene the same way for the window and for tests: the sprite atlases, the
+/// scene files in their order, the controller object with <see cref="ScreenController"/>, the
+/// content catalogue and the sound player, and the scene references the controller holds.
+/// The platform services (<see cref="Platform.GameServices.Current"/>) must be set first.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>Loaded in this order: templates first, then the screens, then the modal panels over them.</summary>
+    public static readonly string[] SCENE_FILES = { "templates.scene.json", "screens.scene.json", "popups.scene.json" };
+    public const string CONTROLLER_OBJECT = "GameController";
+
+    public sealed record Game(SceneRoot Scene, ScreenController Controller, QuestionsController Questions, HandlerRegistry Handlers);
+
+    /// <summary>The component types scene files may use: the engine's and the game's.</summary>
+    public static ComponentRegistry CreateComponents() => ShellComponents.RegisterAll(ComponentRegistry.CreateDefault());
+
+    /// <param name="resourcesFolder">The folder holding <c>Scene/</c> and <c>Sprites/</c>.</param>
+    public static Game Build(SceneRoot scene, string resourcesFolder)
+    {
+        SceneRoot.Current = scene;
+        ResetStatics();
+        var spritesFolder = Path.Combine(resourcesFolder, "Sprites");
+        if (Directory.Exists(spritesFolder)) scene.Sprites = SpriteCatalog.LoadFolder(spritesFolder, scene.Log);
+
+        // The controller comes first in the tree, so its start-up (which loads the saved game)
+        // runs before the catalogue's and before the layout components and animators.
+        var holder = new SceneObject(CONTROLLER_OBJECT);
+        holder.SetParent(scene.Root);
+        var controller = new ScreenController();
+        var handlers = ScreenControllerHandlers.Build(controller);
+        controller.handlers = handlers;
+
+        var loader = new SceneLoader(CreateComponents(), handlers, scene.Sprites);
+        foreach (var file in SCENE_FILES)
+            loader.LoadFile(Path.Combine(resourcesFolder, "Scene", file), scene);
+
+        AssignSceneReferences(controller, scene);
+        foreach (var popup in scene.FindComponents<PopupManager>()) popup.sc = controller;
+
+        holder.AddComponent(controller);
+        var questions = holder.AddComponent<QuestionsController>();
+        holder.AddComponent<AudioPlayer>();
+        return new Game(scene, controller, questions, handlers);
+    }
+
+    /// <summary>The run-wide navigation and layout state starts over with a new scene.</summary>
+    public static void ResetStatics()
+    {
+        UIPanelSlider.ResetForTests();
+        UIWindow.ResetForTests();
+        LayoutScaleByWidth.ResetForTests();
+    }
+
+    private static void AssignSceneReferences(ScreenController sc, SceneRoot scene)
+    {
+        var missing = new List<string>();
+        SceneObject Obj(string path)
+        {
+            var o = scene.Find(path);
+            if (o is null) missing.Add(path);
+            return o!;
+        }
+        Template Tpl(string name)
+        {
+            var t = scene.GetTemplate(name);
+            if (t is null) missing.Add("template " + name);
+            return t!;
+        }
+
+        sc.welcomePanel = Obj("WelcomePanel");
+        sc.settingsPanel = Obj("SettingsPanel");
+        sc.questionPanel = Obj("QuestionPanel");
+        sc.boostPanel = Obj("QuestionPanel/BoostPanel");
+        sc.topPanel = Obj("QuestionPanel/TopPanel");
+        sc.optionsPanel = Obj("QuestionPanel/ContentContainer/OptionsPanel");
+        sc.answerPanel = Obj("QuestionPanel/ContentContainer/AnswerPanel");
+        sc.levelProgressBar = Obj("QuestionPanel/TopPanel/TopVignette/LevelProgressBar");
+        sc.levelProgressBarLine = Obj("QuestionPanel/TopPanel/TopVignette/LevelProgressBarLine");
+        sc.tasksPanel = Obj("TasksPanel");
+        sc.bookPanel = Obj("BookPanel");
+        sc.shopPanel = Obj("ShopPanel");
+        sc.modePanel = Obj("ModePanel");
+        sc.emptyPanel = Obj("EmptyPanel");
+        sc.popupPanel = Obj("PopupPanel");
+        sc.helpFriendPanel = Obj("HelpFriendPanel");
+        sc.thankYouPanel = Obj("ThankYouPanel");
+        sc.piePanel = Obj("PiePanel");
+        sc.promoPanel = Obj("PromoPanel");
+        sc.reviewPanel = Obj("ReviewPanel");
+        sc.jumpPanel = Obj("JumpPanel");
+        sc.reviewAddTextPanel = Obj("ReviewAddTextPanel");
+        sc.levelUpPanel = Obj("LevelUpPanel");
+        sc.setLanguagePanel = Obj("SetLanguagePanel");
+        sc.rewardPanel = Obj("RewardPanel");
+        sc.camera = scene.Input;
+
+        sc.actionTemplate = Tpl("actionTemplate");
+        sc.letterTemplate = Tpl("letterTemplate");
+        sc.placeTemplate = Tpl("placeTemplate");
+        sc.optionTemplate = Tpl("optionTemplate");
+        sc.coinTemplate = Tpl("coinTemplate");
+        sc.starTemplate = Tpl("starTemplate");
+        sc.starBossTemplate = Tpl("starBossTemplate");
+        sc.starPlaceTemplate = Tpl("starPlaceTemplate");
+        sc.raysTemplate = Tpl("raysTemplate");
+        sc.taskPanelTemplate = Tpl("taskPanelTemplate");
+
+        if (missing.Count > 0)
+            throw new InvalidOperationException("The scene lacks what the screen controller needs: " + string.Join(", ", missing));
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Riddles.Engine.Callbacks;
+using Riddles.Engine.Scene;
+using Riddles.Engine.Ui;
+using Riddles.Game.Board;
+using Riddles.Game.Content;
+using Riddles.Game.State;
+
+namespace Riddles.Game.Shell;
+
+public sealed partial class ScreenController
+{
+    public const int INI_PIE_POWDER_PROBABILITY = MainManager.INI_PIE_POWDER_PROBABILITY;
+
+    /// <summary>Early start-up: no vertical sync, 60 frames per second.</summary>
+    public override void Awake()
+    {
+        FramePacing.vSyncCount = 0;
+        FramePacing.targetFrameRate = FramePacing.DEFAULT_FRAME_RATE;
+    }
+
+    public override void Start()
+    {
+        panelWidth = 0;
+        mainManager = MainManager.Instance!;
+        mainManager.init();
+        needToDrawRiddle = true;
+        needToDrawActionButtons = true;
+        pieProbability = INI_PIE_POWDER_PROBABILITY;
+        questionsController = sceneObject.GetComponent<QuestionsController>()!;
+
+        riddleText = LabelAt(welcomePanel, "RiddleText");
+        riddlesTitleSprite = SpriteAt(welcomePanel, "RiddlesTitle");
+
+        boostPanel.ActiveSelf = false;
+        boostVignette = At(boostPanel, "BoostVignette");
+        showHintButton = At(boostVignette, "ShowHintButton");
+        revealLetterButton = At(boostVignette, "RevealLetterButton");
+        showAnswerButton = At(boostVignette, "ShowAnswerButton");
+        removeLettersButton = At(boostVignette, "RemoveLettersButton");
+        showAdBoostPanelButton = At(boostVignette, "GetCoinsButton");
+        helpFriendsButton2 = At(boostVignette, "FriendsHelpButton2");
+
+        bossWidget = Required<Widget>(At(answerPanel, "BossWidget"));
+
+        var settingsContent = At(settingsPanel, "ContentContainer");
+        soundButton = At(settingsContent, "SoundButton");
+        modeButton = At(settingsContent, "ModeButton");
+        languageButton = At(settingsContent, "SetLanguageButton");
+
+        openPromoButton = At(welcomePanel, "PromoButton");
+        var shopVignette = At(shopPanel, "ShopVignette");
+        openPromoShopPanelButton = At(shopVignette, "PromoButton");
+        getCoinsShopPanelButton = At(shopVignette, "GetCoinsButton");
+
+        updateSoundButton();
+        updateModeButton();
+        updateLanguageButton();
+        updateLanguageDependentThings();
+
+        edForBoostPanel = BindIfBuilt("toggleBoostPanel", CallbackArg.Of((SceneObject?)null));
+        edShowBossStar = BindIfBuilt("showBossStar");
+        edDoRiddleIsSolved = BindIfBuilt("doRiddleIsSolved");
+
+        updateRiddleNumberOnMain();
+
+        UIPanelSlider.Init(welcomePanel, "ContentContainer");
+        UIWindow.Add(emptyPanel);
+        UIWindow.Show(emptyPanel);
+
+        var boostPanelPanel = boostPanel.GetComponent<Panel>();
+        if (boostPanelPanel is not null) boostPanelPanel.Alpha = 0f;
+
+        coinsVignette = SpriteAt(rewardPanel, "CoinsVignette2");
+        stubWidget = At(emptyPanel, "StubWidget");
+
+        helpFriendsButton1 = At(questionPanel, "ContentContainer/FriendsHelpButton1");
+        helpFriendsButton1.LocalScale = Vector2.Zero;
+        helpFriendsButton1.ActiveSelf = false;
+        helpFriendsButton3 = At(piePanel, "FriendsHelpButton3");
+        helpFriendsButton3.ActiveSelf = false;
+
+        authorText = LabelAt(questionPanel, "AuthorText");
+        questionText = LabelAt(questionPanel, "QuestionText");
+        questionSprite = SpriteAt(questionPanel, "QuestionSprite");
+
+        var topVignette = At(topPanel, "TopVignette");
+        riddleTextSmall = LabelAt(topVignette, "RiddleTextSmall");
+        coinsAmountText = LabelAt(topVignette, "AddCoinsButton/CoinsAmountText");
+        planetSpriteSmall = SpriteAt(topVignette, "PlanetSpriteSmall");
+        starsVignette = SpriteAt(topVignette, "StarsVignette");
+
+        planetSprite = SpriteAt(welcomePanel, "PlanetSprite");
+        planetNext = At(welcomePanel, "PlanetNext");
+        planetNextSprite = SpriteAt(planetNext, "PlanetNextSprite");
+        planetPrev = At(welcomePanel, "PlanetPrev");
+        planetPrevSprite = SpriteAt(planetPrev, "PlanetPrevSprite");
+
+        helpFriendText = LabelAt(helpFriendPanel, "HelpFriendVignette/HelpFriendLabel");
+
+        setPlanetSpritesOnMain();
+        handleBookButtonOnMain();
+        updateBannerDependantThings();
+        updateButtonsOnMainScreen();
+
+        rewardContainer = At(levelUpPanel, "PopupContainer/RewardContainer");
+        rewardAmount = At(rewardContainer, "RewardAmount");
+
+        bonusObjectsList = new List<SceneObject>();
+        bossStar = null;
+
+        DataController.Instance!.Init();
+
+        audioSource = sceneObject.GetComponent<AudioPlayer>() ?? sceneObject.AddComponent<AudioPlayer>();
+        audioSource.mute = !mainManager.isSoundEnabled();
+
+        StartRoutine(SetTodayNetTime());
+    }
+
+    /// <summary>Frame step: the back key, then the letters typed this frame.</summary>
+    public override void Update(FrameTime time)
+    {
+        if (hasBackKey && camera.BackPressed) handleBackKey();
+
+        string typed = camera.TypedText;
+        for (int i = 0; i < typed.Length; i++)
+        {
+            char c = typed[i];
+            if (c == '\b')
+            {
+                clearButtonPressed();
+                return;
+            }
+            pressTypedLetter(c);
+        }
+    }
+
+    private void handleBackKey()
+    {
+        if (!camera.AllowsAllLayers)
+        {
+            closeModalPanel();
+        }
+        else if (welcomePanel.ActiveSelf && (UIPanelSlider.active is null || UIPanelSlider.active == welcomePanel))
+        {
+            // While a slide away from the main screen is still running the player is going
+            // somewhere, so only a main screen that is also the current slide quits.
+            quitRequested = true;
+            Quit?.Invoke();
+        }
+        else
+        {
+            playSound(MainManager.SOUND_MAIN_CLICK);
+            UIPanelSlider.GoBack();
+        }
+    }
+
+    private void pressTypedLetter(char c)
+    {
+        string letter = char.ToString(c).ToUpperInvariant();
+        foreach (var button in mainManager.getLettersInAnswer(false))
+        {
+            var lbo = button.GetComponent<LetterButtonObject>();
+            if (lbo is not null && lbo.optionLetter == letter)
+            {
+                letterButtonPressed(button);
+                return;
+            }
+        }
+    }
+
+    private Callback? BindIfBuilt(string name, params CallbackArg[] args) =>
+        handlers is not null && handlers.Contains(name) ? handlers.Bind(name, args) : null;
+
+    // Lookups below panels: every element the screen needs is part of the scene, so a missing one
+    // is a broken scene file and stops start-up with its path.
+    private static SceneObject At(SceneObject? parent, string path) =>
+        parent?.Find(path) ?? throw new InvalidOperationException($"The scene has no \"{parent?.Path}/{path}\".");
+
+    private static T Required<T>(SceneObject obj) where T : class =>
+        obj.GetComponent<T>() ?? throw new InvalidOperationException($"\"{obj.Path}\" has no {typeof(T).Name}.");
+
+    private static Label LabelAt(SceneObject parent, string path) => Required<Label>(At(parent, path));
+
+    private static Sprite SpriteAt(SceneObject parent, string path) => Required<Sprite>(At(parent, path));
+}

@@ -1,0 +1,28 @@
+using Riddles.Engine.Callbacks;
+using Riddles.Engine.Scene;
+
+namespace Riddles.Game.Shell;
+
+/// <summary>
+/// The names scene data may call, each bound once to the controller's method. Each area adds the
+/// handlers it builds here; a name the scene uses that is not here fails the load.
+/// </summary>
+public static class ScreenControllerHandlers
+{
+    public static HandlerRegistry Build(ScreenController sc)
+    {
+        var r = new HandlerRegistry();
+        // Navigation
+        r.Register<SceneObject>("togglePanel", sc.togglePanel);
+        r.Register("togglePanel2", sc.togglePanel2);
+        r.Register("goBack", sc.goBack);
+        r.Register<SceneObject>("movePanel", sc.movePanel);
+        r.Register<SceneObject>("showPanelAsModal", sc.showPanelAsModal);
+        r.Register("closeModalPanel", sc.closeModalPanel);
+        r.Register<SceneObject>("togglePanelSelf", sc.togglePanelSelf);
+        r.Register<SceneObject>("toggleBoostPanel", sc.toggleBoostPanel);
+        r.Register("showShopPanel", sc.showShopPanel);
+        r.Register("closePopupAndShowShopPanel", sc.closePopupAndShowShopPanel);
+        return r;
+    }
+}

@@ -1,0 +1,171 @@
+using Riddles.Engine.Ui;
+using Riddles.Game.Shell;
+using Riddles.Game.State;
+
+namespace Riddles.Game.Tests.Shell;
+
+[Collection("Game services")]
+public sealed class MainScreenTests
+{
+    [Theory]
+    [InlineData(13, false, -1060, 0, -1410)]
+    [InlineData(14, true, -850, -1200, -1550)]
+    public void The_task_button_joins_the_main_buttons_from_the_fourteenth_riddle(int riddle, bool tasks, int play, int task, int settings)
+    {
+        var g = new ShellGame(ShellGame.SavedAt(riddle));
+        Assert.Equal(play, g.Find("WelcomePanel/PlayButton").LocalPosition.Y);
+        Assert.Equal(settings, g.Find("WelcomePanel/SettingsButton").LocalPosition.Y);
+        var taskButton = g.Find("WelcomePanel/TaskButton");
+        Assert.Equal(tasks, taskButton.ActiveSelf);
+        if (tasks) Assert.Equal(task, taskButton.LocalPosition.Y);
+        Assert.Equal(tasks, g.Services.Log.Messages.Any(m => m.StartsWith("updateTasks", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(0, false, null, "planet_1", "planet_2")]
+    [InlineData(15, true, "planet_1", "planet_2", "planet_3")]
+    [InlineData(339, true, "planet_33", "planet_34", "planet_35")]
+    [InlineData(340, true, "planet_34", "planet_35", null)]
+    [InlineData(349, true, "planet_34", "planet_35", null)]
+    public void The_main_screen_shows_the_planets_around_the_current_level(int riddle, bool prevShown, string? prev, string current, string? next)
+    {
+        var g = new ShellGame(ShellGame.SavedAt(riddle));
+        var sc = g.Sc;
+        Assert.Equal(prevShown, sc.planetPrev.ActiveSelf);
+        if (prev is not null) Assert.Equal(prev, sc.planetPrevSprite.SpriteName);
+        Assert.Equal(current, sc.planetSprite.SpriteName);
+        Assert.Equal(current, sc.planetSpriteSmall.SpriteName);
+        Assert.Equal(next is not null, sc.planetNext.ActiveSelf);
+        if (next is not null) Assert.Equal(next, sc.planetNextSprite.SpriteName);
+        Assert.True(g.Scene.Sprites.Contains(current));
+    }
+
+    [Fact]
+    public void The_layout_keeps_room_for_no_banner()
+    {
+        var g = new ShellGame();
+        Assert.Equal(1651, g.Find("QuestionPanel/TopPanel/TopVignette").LocalPosition.Y);
+        Assert.Equal(494, g.Sc.questionText.sceneObject.LocalPosition.Y);
+        Assert.Equal(1554, g.Find("WelcomePanel/BookButton").LocalPosition.Y);
+        foreach (var path in new[] { "SettingsPanel", "BookPanel", "TasksPanel" })
+            Assert.Equal(1475, g.Find(path + "/ContentContainer/BackButton").LocalPosition.Y);
+        Assert.Equal(1475, g.Find("BookPanel/ContentContainer/PiePowderSwitchButton").LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData("Russian", "riddles_title_ru", 1550, 140, 150, 150, 1070, 0f, true)]
+    [InlineData("English", "riddles_title_en", 1700, 150, 150, 150, 1070, 0f, false)]
+    [InlineData("French", "riddles_title_fr", 1850, 140, 135, 140, 1070, -20f, false)]
+    [InlineData("German", "riddles_title_de", 1800, 140, 130, 140, 1210, -20f, false)]
+    [InlineData("Portuguese", "riddles_title_pt", 1700, 140, 150, 150, 1070, 0f, false)]
+    public void Language_dependent_sizes_follow_the_language(string language, string title, int titleWidth, int hintSize,
+        int revealSize, int removeSize, int promoWidth, float removeSpacing, bool pieLinks)
+    {
+        var g = new ShellGame(t =>
+        {
+            t.Localization.Tables[language] = new() { ["riddles_title_ru"] = title };
+        }, language);
+        var sc = g.Sc;
+        Assert.Equal(title, sc.riddlesTitleSprite.SpriteName);
+        Assert.Equal(titleWidth, sc.riddlesTitleSprite.Width);
+        Assert.Equal(hintSize, LabelOf(sc.showHintButton).FontSize);
+        Assert.Equal(revealSize, LabelOf(sc.revealLetterButton).FontSize);
+        Assert.Equal(removeSize, LabelOf(sc.removeLettersButton).FontSize);
+        Assert.Equal(removeSpacing, LabelOf(sc.removeLettersButton).LineSpacing);
+        Assert.Equal(promoWidth, sc.openPromoButton.GetComponent<Sprite>()!.Width);
+        Assert.Equal(promoWidth, sc.openPromoShopPanelButton.GetComponent<Sprite>()!.Width);
+        Assert.Equal(pieLinks, g.Find("ThankYouPanel/AboutProjectVignette/PieContainer/TYDescLabelLink3").ActiveSelf);
+    }
+
+    [Fact]
+    public void An_unknown_language_gets_only_the_common_sizes()
+    {
+        var g = new ShellGame(language: "Klingon");
+        var sc = g.Sc;
+        Assert.Equal(140, LabelOf(sc.showHintButton).FontSize);
+        Assert.Equal(150, LabelOf(sc.showAnswerButton).FontSize);
+        Assert.Equal(1550, sc.riddlesTitleSprite.Width); // the scene's own width, untouched
+    }
+
+    [Fact]
+    public void A_button_without_a_label_is_logged_and_left_alone()
+    {
+        var g = new ShellGame();
+        g.Sc.setLabelSize(g.Find("WelcomePanel/BookButton"), 90);
+        g.Sc.setLabelSize(null, 90);
+        Assert.Equal(2, g.Services.Log.Count(m => m == "ERROR! - Empty label for button!"));
+    }
+
+    [Theory]
+    [InlineData(MainManager.SOUND_MAIN_CLICK, "Sounds/" + MainManager.SOUND_MAIN_CLICK)]
+    [InlineData("Sounds/" + MainManager.SOUND_MAIN_CLICK, "Sounds/" + MainManager.SOUND_MAIN_CLICK)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void Sounds_play_from_the_sounds_folder(string? name, string? played)
+    {
+        var g = new ShellGame();
+        g.Services.Audio.Played.Clear();
+        g.Sc.playSound(name);
+        Assert.Equal(played is null ? [] : new[] { played }, g.Services.Audio.Played);
+    }
+
+    [Fact]
+    public void Sound_switched_off_in_the_save_mutes_the_player()
+    {
+        var g = new ShellGame(ShellGame.SavedAt(3, sound: false));
+        Assert.True(g.Sc.audioSource.mute);
+        Assert.True(g.Services.Audio.Muted);
+        g.Sc.playSound(MainManager.SOUND_MAIN_CLICK);
+        Assert.Empty(g.Services.Audio.Played);
+        Assert.Equal("Звук: выключен", LabelOf(g.Sc.soundButton).Text);
+    }
+
+    [Fact]
+    public void Settings_labels_show_the_state_in_the_current_language()
+    {
+        var g = new ShellGame(t =>
+        {
+            t.Localization.Tables["English"] = new()
+            {
+                ["Звук: включен"] = "Sound: on", ["Режим: для школьников"] = "Mode: school",
+                ["Язык"] = "Language", ["English"] = "English",
+            };
+            ShellGame.SavedAt(3, GameMode.SchoolMode)(t);
+        }, "English");
+        Assert.Equal("Sound: on", LabelOf(g.Sc.soundButton).Text);
+        Assert.Equal("Mode: school", LabelOf(g.Sc.modeButton).Text);
+        Assert.Equal("Language: English", LabelOf(g.Sc.languageButton).Text);
+    }
+
+    [Fact]
+    public void Scene_texts_are_shown_translated()
+    {
+        var g = new ShellGame(t => t.Localization.Tables["German"] = new() { ["Играть"] = "Spielen" }, "German");
+        Assert.Equal("Spielen", g.Find("WelcomePanel/PlayButton/Label").GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("Russian", 0, 1, true, true)]
+    [InlineData("Russian", 5, 0, false, true)]
+    [InlineData("English", 3, 0, true, false)]
+    [InlineData("English", 2, 9, false, false)]
+    public void The_book_button_appears_once_there_is_something_to_reread(string language, int pies, int powders, bool shown, bool switchShown)
+    {
+        var g = new ShellGame(t =>
+        {
+            ShellGame.SavedAt(20)(t);
+            var m = t.Manager;
+            m.init();
+            m.setPie(pies);
+            m.setPowder(powders);
+            m.saveGame();
+            Singleton<MainManager>.ResetForTests();
+        }, language);
+        Assert.Equal(shown, g.Find("WelcomePanel/BookButton").ActiveSelf);
+        var switchButton = g.Find("BookPanel/ContentContainer/PiePowderSwitchButton");
+        Assert.Equal(switchShown, switchButton.ActiveSelf);
+        Assert.Equal("powder", switchButton.GetComponent<Sprite>()!.SpriteName);
+    }
+
+    private static Label LabelOf(Riddles.Engine.Scene.SceneObject button) => button.Find("Label")!.GetComponent<Label>()!;
+}

@@ -1,0 +1,67 @@
+using Riddles.Engine.Scene;
+using Riddles.Engine.Ui;
+using Riddles.Game.Shell;
+using Riddles.Game.State;
+
+namespace Riddles.Game.Tests.Shell;
+
+[Collection("Game services")]
+public sealed class StartupTests
+{
+    [Fact]
+    public void Start_up_wires_the_screens_and_leaves_the_game_on_the_main_screen()
+    {
+        var g = new ShellGame(ShellGame.SavedAt(7));
+        var sc = g.Sc;
+
+        Assert.Equal(0, FramePacing.vSyncCount);
+        Assert.Equal(60, FramePacing.targetFrameRate);
+
+        Assert.Same(g.Find("WelcomePanel/RiddleText").GetComponent<Label>(), sc.riddleText);
+        Assert.Equal("7", sc.riddleText.Text);
+        Assert.Same(g.Find("QuestionPanel/BoostPanel/BoostVignette/GetCoinsButton"), sc.showAdBoostPanelButton);
+        Assert.Same(g.Find("QuestionPanel/TopPanel/TopVignette/AddCoinsButton/CoinsAmountText").GetComponent<Label>(), sc.coinsAmountText);
+        Assert.Same(g.Find("LevelUpPanel/PopupContainer/RewardContainer/RewardAmount"), sc.rewardAmount);
+        Assert.Same(g.Find("HelpFriendPanel/HelpFriendVignette/HelpFriendLabel").GetComponent<Label>(), sc.helpFriendText);
+        Assert.Same(g.Find("EmptyPanel/StubWidget"), sc.stubWidget);
+        Assert.Same(g.Find("QuestionPanel/ContentContainer/AnswerPanel/BossWidget").GetComponent<Widget>(), sc.bossWidget);
+        Assert.Same(g.Scene.Input, sc.camera);
+
+        Assert.False(sc.boostPanel.ActiveSelf);
+        Assert.Equal(0f, sc.boostPanel.GetComponent<Panel>()!.Alpha);
+        Assert.False(sc.helpFriendsButton1.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector2.Zero, sc.helpFriendsButton1.LocalScale);
+        Assert.False(sc.helpFriendsButton3.ActiveSelf);
+        Assert.True(sc.needToDrawRiddle);
+        Assert.True(sc.needToDrawActionButtons);
+        Assert.Equal(5, sc.pieProbability);
+        Assert.Equal(0, sc.panelWidth);
+        Assert.Empty(sc.bonusObjectsList);
+        Assert.Null(sc.bossStar);
+        Assert.NotNull(sc.edForBoostPanel);
+        Assert.Equal("toggleBoostPanel", sc.edForBoostPanel!.MethodName);
+
+        // No modal panel is open: the empty panel is the active one, with nothing under it.
+        Assert.Same(sc.emptyPanel, UIWindow.current);
+        Assert.Equal(0, UIWindow.getHistoryCount());
+        Assert.Equal(Layers.AllLayers, g.Scene.Input.EventMask);
+        Assert.Same(sc.welcomePanel, UIPanelSlider.active);
+        Assert.Equal(2022, UIPanelSlider.width);
+        Assert.Empty(UIPanelSlider.history);
+
+        Assert.True(g.Services.Store.EncodingEnabled);
+        Assert.Same(sc.questionsController, g.Game.Questions);
+    }
+
+    [Fact]
+    public void Start_up_runs_its_later_steps_in_order_and_does_not_draw_a_riddle()
+    {
+        var g = new ShellGame(ShellGame.SavedAt(20));
+        var lines = g.Services.Log.Messages.ToList();
+        int tasks = lines.FindIndex(l => l.Contains("updateTasks"));
+        int date = lines.FindIndex(l => l.Contains("SetTodayNetTime"));
+        Assert.True(tasks >= 0 && date > tasks, string.Join("\n", lines));
+        Assert.False(g.Sc.questionText.sceneObject.ActiveSelf);
+        Assert.False(g.Sc.questionPanel.ActiveSelf);
+    }
+}

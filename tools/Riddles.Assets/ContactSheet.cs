@@ -1,0 +1,56 @@
+using System.Text.Json;
+using Riddles.Assets.Drawing;
+using Riddles.Assets.Png;
+using Riddles.Assets.Sprites;
+
+namespace Riddles.Assets;
+
+/// <summary>One picture of every shipped sprite, read back from the atlases, with its name under it.</summary>
+public static class ContactSheet
+{
+    private const int Cell = 200, Label = 22, Columns = 12;
+
+    /// <summary>planet_2 before planet_10: numbers padded for sorting.</summary>
+    private static string NaturalKey(string name) =>
+        System.Text.RegularExpressions.Regex.Replace(name.ToLowerInvariant(), @"\d+", m => m.Value.PadLeft(4, '0'));
+
+    public static void Write(string spritesDir, string target)
+    {
+        var items = new List<(string Name, Canvas Image)>();
+        foreach (var json in Directory.GetFiles(spritesDir, "*.json").Order(StringComparer.Ordinal))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(json));
+            var png = PngImage.Decode(File.ReadAllBytes(Path.Combine(spritesDir, doc.RootElement.GetProperty("image").GetString()!)));
+            foreach (var s in doc.RootElement.GetProperty("sprites").EnumerateArray())
+            {
+                int x = s.GetProperty("x").GetInt32(), y = s.GetProperty("y").GetInt32();
+                int w = s.GetProperty("w").GetInt32(), h = s.GetProperty("h").GetInt32();
+                var rgba = new byte[w * h * 4];
+                for (int row = 0; row < h; row++)
+                    Buffer.BlockCopy(png.Rgba, ((y + row) * png.Width + x) * 4, rgba, row * w * 4, w * 4);
+                items.Add((s.GetProperty("name").GetString()!, Canvas.FromRgba8(w, h, rgba)));
+            }
+        }
+        items = [.. items.OrderBy(i => NaturalKey(i.Name), StringComparer.Ordinal)];
+        int rows = (items.Count + Columns - 1) / Columns;
+        var sheet = new Canvas(Columns * Cell, rows * (Cell + Label));
+        sheet.Fill(Shape.Rect(0, 0, sheet.Width, sheet.Height), (_, y) => Rgba.Lerp(Palette.NightTop, Palette.NightBottom, y / sheet.Height));
+        using var font = new GlyphFont(GlyphFont.DefaultBoldPath, 14, "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_-");
+        for (int i = 0; i < items.Count; i++)
+        {
+            var (name, img) = items[i];
+            int cx = i % Columns * Cell, cy = i / Columns * (Cell + Label);
+            sheet.Fill(Shape.RoundRect(cx + 6, cy + 6, Cell - 12, Cell - 12, 16), Rgba.White.WithAlpha(0.06f));
+            float scale = MathF.Min(1f, (Cell - 20f) / MathF.Max(img.Width, img.Height));
+            sheet.Draw(img, cx + (Cell - img.Width * scale) / 2, cy + (Cell - img.Height * scale) / 2, scale);
+            var text = name.Length > 24 ? name[..24] : name;
+            int tx = cx + (Cell - font.Measure(text)) / 2;
+            font.Render(text, tx, cy + Cell - 4, (x, y, v) =>
+            {
+                if (x >= 0 && y >= 0 && x < sheet.Width && y < sheet.Height) sheet.Blend(x, y, Rgba.White.WithAlpha(0.85f), v);
+            });
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.WriteAllBytes(target, PngImage.Encode(sheet.Width, sheet.Height, sheet.ToRgba8()));
+    }
+}

@@ -1,0 +1,165 @@
+using Riddles.Assets.Drawing;
+
+namespace Riddles.Assets.Sprites;
+
+// Animals and insects.
+public static partial class PicturePainter
+{
+    private static readonly Rgba Eye = Rgba.Hex("#2A2240");
+
+    private static void Eyes(Canvas c, float x1, float x2, float y, float r)
+    {
+        D(c, Shape.Circle(x1, y, r).Or(Shape.Circle(x2, y, r)), Eye);
+        D(c, Shape.Circle(x1 - r * 0.3f, y - r * 0.35f, r * 0.35f).Or(Shape.Circle(x2 - r * 0.3f, y - r * 0.35f, r * 0.35f)), Rgba.White);
+    }
+
+    private static void Cat(Canvas c)
+    {
+        var fur = Rgba.Hex("#F5A54A");
+        Ground(c, 256, 474, 150);
+        P(c, Shape.Curve(330, 440, 460, 420, 420, 290, 34), fur, 0);
+        P(c, Shape.Ellipse(256, 380, 120, 100), fur);
+        var ears = Shape.Polygon(150, 130, 170, 40, 236, 110).Inflate(8).Or(Shape.Polygon(362, 130, 342, 40, 276, 110).Inflate(8));
+        P(c, ears, fur, 0.1f);
+        D(c, Shape.Polygon(168, 118, 178, 66, 214, 106).Or(Shape.Polygon(344, 118, 334, 66, 298, 106)), Palette.Pink);
+        P(c, Shape.Ellipse(256, 200, 130, 110), fur, 0.12f);
+        foreach (var x in new[] { 236f, 256f, 276f }) D(c, Shape.Segment(x, 96, x, 122, 8), fur.Shade(0.3f));
+        D(c, Shape.Ellipse(256, 250, 56, 36), Palette.Cream);
+        Eyes(c, 206, 306, 190, 17);
+        D(c, Shape.Polygon(244, 232, 268, 232, 256, 246).Inflate(3), Palette.Pink.Darker(0.2f));
+        foreach (var s in new[] { -1f, 1f })
+        {
+            D(c, Shape.Segment(256 + s * 50, 246, 256 + s * 118, 232, 4), Eye);
+            D(c, Shape.Segment(256 + s * 50, 256, 256 + s * 118, 262, 4), Eye);
+        }
+        D(c, Shape.Ellipse(210, 460, 34, 16).Or(Shape.Ellipse(302, 460, 34, 16)), Palette.Cream);
+    }
+
+    private static void Dog(Canvas c)
+    {
+        var fur = Rgba.Hex("#D9A066");
+        var ear = Rgba.Hex("#8A5532");
+        Ground(c, 256, 474, 150);
+        P(c, Shape.Ellipse(256, 400, 130, 80), fur);
+        P(c, Shape.Ellipse(128, 220, 50, 100).Rotate(18, 128, 220), ear, 0.12f);
+        P(c, Shape.Ellipse(384, 220, 50, 100).Rotate(-18, 384, 220), ear, 0.12f);
+        P(c, Shape.Circle(256, 220, 130), fur, 0.12f);
+        D(c, Shape.Ellipse(320, 176, 44, 40), Rgba.Hex("#B67A45"));
+        P(c, Shape.Ellipse(256, 280, 78, 56), Palette.Cream, 0);
+        Eyes(c, 206, 306, 196, 17);
+        P(c, Shape.Ellipse(256, 256, 30, 22), Eye, 0.12f);
+        D(c, Shape.Segment(256, 270, 256, 292, 6), Eye);
+        D(c, Shape.Arc(232, 292, 24, 20, 160, 6).Or(Shape.Arc(280, 292, 24, 20, 160, 6)), Eye);
+        P(c, Shape.RoundRect(240, 306, 32, 40, 14), Rgba.Hex("#F26D7D"), 0.1f);
+    }
+
+    private static void Fish(Canvas c)
+    {
+        var body = Rgba.Hex("#FF8A3D");
+        P(c, Shape.Polygon(360, 256, 470, 170, 450, 256, 470, 342).Inflate(10), body.Darker(0.1f), 0.1f);
+        P(c, Shape.Polygon(200, 150, 300, 120, 320, 170).Inflate(8), body.Darker(0.1f), 0.1f);
+        var fish = Shape.Ellipse(240, 256, 180, 120);
+        P(c, fish, body);
+        foreach (var x in new[] { 250f, 310f })
+            c.Fill(Shape.Arc(x - 80, 256, 110, -35, 35, 14).And(fish), Rgba.White, 0.85f);
+        P(c, Shape.Ellipse(250, 300, 40, 18).Rotate(20, 250, 300), body.Darker(0.12f), 0);
+        D(c, Shape.Circle(140, 236, 24), Rgba.White);
+        D(c, Shape.Circle(134, 236, 13), Eye);
+        D(c, Shape.Arc(86, 286, 20, -60, 40, 6), Eye);
+        foreach (var (x, y, r) in new[] { (60f, 150f, 16f), (90f, 100f, 11f), (70f, 60f, 8f) })
+            c.Fill(Shape.Circle(x, y, r).Outline(5), Palette.Sky);
+    }
+
+    private static void Fox(Canvas c)
+    {
+        var fur = Rgba.Hex("#F07A2A");
+        Ground(c, 256, 474, 160);
+        P(c, Shape.Curve(320, 440, 470, 430, 440, 290, 70), fur, 0.1f);
+        D(c, Shape.Circle(444, 300, 30), Rgba.White);
+        P(c, Shape.Ellipse(256, 390, 100, 80), fur);
+        D(c, Shape.Ellipse(256, 400, 52, 60), Rgba.White);
+        var ears = Shape.Polygon(120, 60, 150, 190, 220, 140).Inflate(8).Or(Shape.Polygon(392, 60, 362, 190, 292, 140).Inflate(8));
+        P(c, ears, fur, 0.1f);
+        D(c, Shape.Polygon(136, 96, 156, 172, 196, 142).Or(Shape.Polygon(376, 96, 356, 172, 316, 142)), Eye);
+        var head = Shape.Polygon(110, 170, 402, 170, 256, 320).Inflate(30);
+        P(c, head, fur, 0.1f);
+        D(c, Shape.Polygon(100, 200, 256, 320, 140, 250).Inflate(12).And(head), Rgba.White);
+        D(c, Shape.Polygon(412, 200, 256, 320, 372, 250).Inflate(12).And(head), Rgba.White);
+        Eyes(c, 200, 312, 220, 15);
+        P(c, Shape.Ellipse(256, 322, 22, 16), Eye, 0.1f);
+    }
+
+    private static void Owl(Canvas c)
+    {
+        var feather = Rgba.Hex("#9A6B45");
+        Ground(c, 256, 474, 140);
+        P(c, Shape.Segment(140, 470, 372, 470, 18), Wood, 0);
+        var body = Shape.Ellipse(256, 290, 150, 175);
+        var tufts = Shape.Polygon(120, 70, 200, 140, 130, 170).Inflate(8).Or(Shape.Polygon(392, 70, 312, 140, 382, 170).Inflate(8));
+        P(c, tufts, feather, 0.1f);
+        P(c, body, feather);
+        D(c, Shape.Ellipse(256, 360, 90, 95), Rgba.Hex("#E8C79A"));
+        foreach (var (x, y) in new[] { (226f, 330f), (286f, 330f), (256f, 370f), (216f, 400f), (296f, 400f) })
+            D(c, Shape.Arc(x, y, 14, 20, 160, 5), feather.Darker(0.2f));
+        P(c, Shape.Ellipse(126, 310, 40, 90).Rotate(12, 126, 310), feather.Darker(0.15f), 0.1f);
+        P(c, Shape.Ellipse(386, 310, 40, 90).Rotate(-12, 386, 310), feather.Darker(0.15f), 0.1f);
+        P(c, Shape.Circle(196, 210, 58).Or(Shape.Circle(316, 210, 58)), Rgba.White, 0.06f);
+        D(c, Shape.Circle(196, 214, 30).Or(Shape.Circle(316, 214, 30)), Rgba.Hex("#F2B430"));
+        Eyes(c, 196, 316, 216, 17);
+        P(c, Shape.Polygon(236, 250, 276, 250, 256, 292).Inflate(4), Palette.Orange, 0.1f);
+        D(c, Shape.Polyline(8, 216, 466, 226, 452, 236, 466).Or(Shape.Polyline(8, 276, 466, 286, 452, 296, 466)), Palette.Orange);
+    }
+
+    private static void Snail(Canvas c)
+    {
+        var skin = Rgba.Hex("#B9D36A");
+        Ground(c, 256, 460, 200);
+        var slug = Shape.RoundRect(60, 380, 400, 70, 35).Or(Shape.RoundRect(370, 280, 80, 150, 40));
+        P(c, slug, skin);
+        P(c, Shape.Segment(392, 300, 372, 200, 12).Or(Shape.Segment(430, 300, 450, 204, 12)), skin, 0);
+        D(c, Shape.Circle(372, 200, 14).Or(Shape.Circle(450, 204, 14)), Eye);
+        D(c, Shape.Arc(412, 340, 20, 30, 150, 6), Eye);
+        var shell = Shape.Circle(230, 280, 140);
+        P(c, shell, Rgba.Hex("#D9874A"));
+        var spiral = new List<float>();
+        for (int i = 0; i <= 60; i++)
+        {
+            float t = i / 60f, a = t * MathF.PI * 4.2f, r = 20 + t * 100;
+            spiral.Add(236 + r * MathF.Cos(a + 2.4f));
+            spiral.Add(284 + r * MathF.Sin(a + 2.4f));
+        }
+        D(c, Shape.Polyline(12, [.. spiral]), Rgba.Hex("#8E4B25"));
+    }
+
+    private static void Bee(Canvas c)
+    {
+        var wing = Rgba.Hex("#D8F0FF");
+        P(c, Shape.Ellipse(200, 150, 70, 100).Rotate(-25, 200, 150), wing, 0.06f);
+        P(c, Shape.Ellipse(300, 140, 70, 100).Rotate(25, 300, 140), wing, 0.06f);
+        P(c, Shape.Polygon(440, 280, 490, 300, 440, 320).Inflate(3), Eye, 0);
+        var body = Shape.Ellipse(280, 300, 170, 120);
+        P(c, body, Palette.StarYellow);
+        foreach (var x in new[] { 250f, 330f, 410f })
+            c.Fill(Shape.Rect(x - 20, 150, 40, 300).And(body), Eye);
+        P(c, Shape.Circle(130, 290, 90), Palette.StarYellow, 0.12f);
+        Eyes(c, 100, 160, 270, 16);
+        D(c, Shape.Arc(130, 300, 30, 30, 150, 7), Eye);
+        D(c, Shape.Curve(110, 210, 90, 150, 60, 120, 8).Or(Shape.Curve(150, 210, 160, 150, 190, 110, 8)), Eye);
+        D(c, Shape.Circle(60, 120, 12).Or(Shape.Circle(190, 110, 12)), Eye);
+    }
+
+    private static void Butterfly(Canvas c)
+    {
+        var a = Rgba.Hex("#8E6CF0");
+        var b = Rgba.Hex("#F28DB2");
+        P(c, Shape.Ellipse(160, 170, 120, 110).Rotate(-20, 160, 170), a);
+        P(c, Shape.Ellipse(352, 170, 120, 110).Rotate(20, 352, 170), a);
+        P(c, Shape.Ellipse(180, 350, 90, 80).Rotate(20, 180, 350), b);
+        P(c, Shape.Ellipse(332, 350, 90, 80).Rotate(-20, 332, 350), b);
+        foreach (var (x, y, r) in new[] { (150f, 160f, 40f), (362f, 160f, 40f), (180f, 360f, 28f), (332f, 360f, 28f) })
+            D(c, Shape.Circle(x, y, r), Palette.StarYellow);
+        P(c, Shape.RoundRect(238, 120, 36, 300, 18), Eye, 0.1f);
+        D(c, Shape.Curve(248, 126, 220, 70, 190, 50, 7).Or(Shape.Curve(264, 126, 292, 70, 322, 50, 7)), Eye);
+        D(c, Shape.Circle(190, 50, 11).Or(Shape.Circle(322, 50, 11)), Eye);
+    }
+}
