@@ -29,7 +29,7 @@ public static class GameSceneBuilder
         SceneRoot.Current = scene;
         ResetStatics();
         var spritesFolder = Path.Combine(resourcesFolder, "Sprites");
-        if (Directory.Exists(spritesFolder)) scene.Sprites = SpriteCatalog.LoadFolder(spritesFolder, scene.Log);
+        if (Directory.Exists(spritesFolder)) scene.Sprites = Riddles.Engine.Rendering.SpriteCatalog.LoadFolder(spritesFolder, scene.Log);
 
         // The controller comes first in the tree, so its start-up (which loads the saved game)
         // runs before the catalogue's and before the layout components and animators.

@@ -1,5 +1,4 @@
 using System.Collections;
-using Riddles.Engine.Scene;
 
 namespace Riddles.Game.Shell;
 
@@ -17,16 +16,6 @@ public sealed partial class ScreenController
         yield break;
     }
 
-    /// <summary>Backspace on the board: to be built with the letter moves. Logs and moves nothing.</summary>
-    public void clearButtonPressed() => Log.Info("clearButtonPressed: letter moves are not built yet");
-
-    /// <summary>A letter button pressed: to be built with the letter moves. Logs and moves nothing.</summary>
-    public void letterButtonPressed(SceneObject letterButton) =>
-        Log.Info("letterButtonPressed: letter moves are not built yet (" + letterButton.Name + ")");
-
-    // The riddle screen's layout and typing, and the book's pages, are their areas' own; until they
-    // exist, opening those screens only slides them in.
-    partial void drawQuestion();
-    partial void typeQuestion();
+    // The book's pages are their area's own; until they exist, opening the book only slides it in.
     partial void fillPiePanelOnBookScreen();
 }

@@ -23,6 +23,7 @@ public static class ScreenControllerHandlers
         r.Register<SceneObject>("toggleBoostPanel", sc.toggleBoostPanel);
         r.Register("showShopPanel", sc.showShopPanel);
         r.Register("closePopupAndShowShopPanel", sc.closePopupAndShowShopPanel);
+        r.RegisterBoard(sc);
         return r;
     }
 }
