@@ -1,0 +1,69 @@
+using Riddles.Engine.Ui;
+using Riddles.Game.Shell;
+using Riddles.Game.State;
+
+namespace Riddles.Game.Tests.Progress;
+
+[Collection("Game services")]
+public sealed class SolveFlowTests
+{
+    [Fact]
+    public void Solving_the_first_riddle_pays_three_coins_after_the_reward_panel_and_draws_the_next()
+    {
+        var p = new ProgressGame(riddle: 0);
+        var sc = p.Sc;
+        p.OpenRiddleScreen();
+        int before = p.Manager.getCoins();
+
+        p.SolveToRewardPanel();
+        Assert.True(sc.rewardPanel.ActiveSelf);
+        Assert.False(sc.answerPanel.ActiveSelf);
+        Assert.Equal(3, sc.coins.Count(c => c is not null));
+        Assert.All(sc.coins.Where(c => c is not null), c => Assert.True(c!.ActiveSelf));
+        Assert.Equal(1f, sc.coins[0]!.LocalScale.X, 3);
+        Assert.Contains("Sounds/" + MainManager.SOUND_RIDDLE_IS_SOLVED, p.Played);
+        Assert.Contains("Sounds/" + MainManager.SOUND_REWARD_SCREEN, p.Played);
+        // Nothing is credited while the panel is open.
+        Assert.Equal(before, p.Manager.getCoins());
+        var speed = p.G.Find("RewardPanel/RewardVignette/SpeedLabel").GetComponent<Label>()!.Text;
+        Assert.Matches("9[0-9]%", speed);
+        Assert.StartsWith("emoji_0", p.G.Find("RewardPanel/RewardVignette/EmojiSprite").GetComponent<Sprite>()!.SpriteName);
+
+        p.Continue();
+        Assert.Equal(before + 3, p.Manager.getCoins());
+        Assert.Equal(1, p.Manager.getRiddle());
+        Assert.False(sc.rewardPanel.ActiveSelf);
+        Assert.All(sc.coins, c => Assert.Null(c));
+        Assert.Equal("1", sc.riddleTextSmall.Text);
+        Assert.True(sc.answerPanel.ActiveSelf);
+        Assert.Equal(p.Answer.Length, p.Manager.getAnswerPlaceholders().Count);
+
+        var saved = p.Saved();
+        Assert.Equal(1, saved.currentRiddle);
+        Assert.Equal(before + 3, saved.coinsAmount);
+        Assert.Contains(p.Services.Log.Messages, m => m.Contains("type=3 amount=1"));
+    }
+
+    [Fact]
+    public void A_word_of_another_case_is_the_answer_and_a_second_correct_landing_pays_nothing_more()
+    {
+        var p = new ProgressGame(riddle: 0);
+        p.OpenRiddleScreen();
+        p.SolveToRewardPanel();
+        var first = p.Sc.coins[0];
+        p.Sc.judgeAndReward();
+        Assert.Same(first, p.Sc.coins[0]);
+        Assert.Equal(3, p.Sc.coins.Count(c => c is not null));
+    }
+
+    [Theory]
+    [InlineData(59_999, 90, 99)]
+    [InlineData(60_000, 80, 89)]
+    [InlineData(120_000, 75, 79)]
+    [InlineData(180_000, 70, 74)]
+    [InlineData(900_000, 70, 74)]
+    public void The_faster_than_line_follows_the_time_the_riddle_took(long ms, int low, int high)
+    {
+        for (int r = 0; r < 20; r++) Assert.InRange(ScreenController.fasterThanPercent(ms, r), low, high);
+    }
+}
