@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Riddles.Assets.Drawing;
 using Riddles.Assets.Png;
 using Riddles.Assets.Sprites;
@@ -16,21 +15,7 @@ public static class ContactSheet
 
     public static void Write(string spritesDir, string target)
     {
-        var items = new List<(string Name, Canvas Image)>();
-        foreach (var json in Directory.GetFiles(spritesDir, "*.json").Order(StringComparer.Ordinal))
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(json));
-            var png = PngImage.Decode(File.ReadAllBytes(Path.Combine(spritesDir, doc.RootElement.GetProperty("image").GetString()!)));
-            foreach (var s in doc.RootElement.GetProperty("sprites").EnumerateArray())
-            {
-                int x = s.GetProperty("x").GetInt32(), y = s.GetProperty("y").GetInt32();
-                int w = s.GetProperty("w").GetInt32(), h = s.GetProperty("h").GetInt32();
-                var rgba = new byte[w * h * 4];
-                for (int row = 0; row < h; row++)
-                    Buffer.BlockCopy(png.Rgba, ((y + row) * png.Width + x) * 4, rgba, row * w * 4, w * 4);
-                items.Add((s.GetProperty("name").GetString()!, Canvas.FromRgba8(w, h, rgba)));
-            }
-        }
+        var items = SpriteSource.Load(spritesDir).Values.Select(s => (s.Name, s.Image)).ToList();
         items = [.. items.OrderBy(i => NaturalKey(i.Name), StringComparer.Ordinal)];
         int rows = (items.Count + Columns - 1) / Columns;
         var sheet = new Canvas(Columns * Cell, rows * (Cell + Label));

@@ -18,6 +18,9 @@ try
             var target = args.Length > 1 ? args[1] : Path.Combine("shots", "sprites.png");
             ContactSheet.Write(RepoPaths.Sprites(root), Path.GetFullPath(target));
             Console.WriteLine($"contact sheet written to {target}");
+            var preview = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(target))!, "screen-preview.png");
+            ScreenPreview.Write(RepoPaths.Sprites(root), preview);
+            Console.WriteLine($"screen preview written to {preview}");
             break;
         case "sprite-table": Console.Write(SpriteCatalog.MarkdownTable()); break;
         case "measure-load": AtlasLoadTiming.Report(RepoPaths.Sprites(root)); break;

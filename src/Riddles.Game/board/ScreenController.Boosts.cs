@@ -31,9 +31,9 @@ public sealed partial class ScreenController
     public const string STR_HINT_BUTTON = "Окай";
     public const string COINS_SHORT_SPRITE = "coin_apple_icon";
 
-    // Falling letters: a light body so that the force handed over (a few hundred units) throws the
-    // letter up a few hundred units before gravity pulls it off the board.
-    public const float FALLING_LETTER_MASS = 0.004f;
+    // Falling letters weigh 3 kg: the upward force of 300..549 N then throws a letter 200 to 700
+    // units up before gravity pulls it off the board.
+    public const float FALLING_LETTER_MASS = 3f;
     public const float FALLING_LETTER_SPIN_DURATION = 8f;
     // A letter that never meets the collector (a scene without one) is removed after this long.
     public const float FALLING_LETTER_LIFETIME = 5f;
@@ -112,6 +112,9 @@ public sealed partial class ScreenController
         }
 
         mainManager.setBossAnswerOpened(true);
+        // The cells now shown are those of the real answer: letters take their width again, not
+        // the width of the boss row they last stood in.
+        scaleLetterCoefByX = answerScaleLetterCoefByX;
         SetShown(revealLetterButton, true);
         SetShown(showAnswerButton, false);
         addProgressToTask(TASK_USE_BOOSTS_TYPE_ID, 1);

@@ -34,6 +34,9 @@ public sealed partial class ScreenController
     public int pieOrPowderIndex = -1;
     public readonly int[] coinIndexes = { -1, -1 };
 
+    /// <summary>The letter scale of the riddle's real answer; boss moves overwrite <c>scaleLetterCoefByX</c>.</summary>
+    public float answerScaleLetterCoefByX = 1f;
+
     /// <summary>The "?" action button once it exists.</summary>
     public SceneObject? boostsActionButton;
     /// <summary>The "<" action button once it exists.</summary>
@@ -68,6 +71,7 @@ public sealed partial class ScreenController
         string answer = questionsController.getAnswer(riddle);
         calculateAnswerGeometryParams(answer, xAxisShift, pW, newLetterWidth, newLetterHeight, betweenLettersH, (int)tW,
             out int xAxis, out int answerLetterWidth, out int answerLetterHeight, out int answerXAxisShift, out scaleLetterCoefByX);
+        answerScaleLetterCoefByX = scaleLetterCoefByX;
         createPlaceholders(answer, placeTemplate, xAxis, 0, answerLetterWidth, answerLetterHeight, answerXAxisShift);
 
         if (LevelController.isBossRiddle())

@@ -5,14 +5,13 @@ using Riddles.Engine.Callbacks;
 using Riddles.Engine.Routines;
 using Riddles.Engine.Scene;
 using Riddles.Engine.Tweens;
+using Riddles.Engine.Ui;
 using Riddles.Game.State;
 
 namespace Riddles.Game.Shell;
 
 public sealed partial class ScreenController
 {
-    public const float PANEL_TWEEN_POSITION_DURATION = MainManager.PANEL_TWEEN_POSITION_DURATION;
-    public const float PANEL_TWEEN_ALPHA_DURATION = MainManager.PANEL_TWEEN_ALPHA_DURATION;
     public const float OK_BUTTON_DELAY = 3.5f;
     public const float SHOP_CONTENT_DELAY = 0.2f;
     // How far below its place the overlay starts its rise.
@@ -76,10 +75,10 @@ public sealed partial class ScreenController
     }
 
     public void togglePanelSelf(SceneObject panel) =>
-        togglePanelSelf2(panel, PANEL_TWEEN_POSITION_DURATION, PANEL_TWEEN_ALPHA_DURATION);
+        togglePanelSelf2(panel, MainManager.PANEL_TWEEN_POSITION_DURATION, MainManager.PANEL_TWEEN_ALPHA_DURATION);
 
     public void togglePanelSelf2(SceneObject panel, float alfaDuration) =>
-        togglePanelSelf2(panel, PANEL_TWEEN_POSITION_DURATION, alfaDuration);
+        togglePanelSelf2(panel, MainManager.PANEL_TWEEN_POSITION_DURATION, alfaDuration);
 
     public void togglePanelSelf2(SceneObject panel, float posDuration, float alfaDuration)
     {
@@ -129,7 +128,7 @@ public sealed partial class ScreenController
         popup?.initializeMessage(title, text, getPlanetSpriteName(0), buttonText, ed);
         if (popup?.popupSprite is not null) popup.popupSprite.sceneObject.ActiveSelf = true;
 
-        var amount = rewardAmount?.GetComponent<Riddles.Engine.Ui.Label>();
+        var amount = rewardAmount?.GetComponent<Label>();
         if (amount is not null) amount.Text = reward.ToString(CultureInfo.InvariantCulture);
         if (rewardContainer is not null) rewardContainer.ActiveSelf = reward > 0;
 

@@ -10,13 +10,14 @@ namespace Riddles.Game.Shell;
 
 public sealed partial class ScreenController
 {
-    public const int INI_PIE_POWDER_PROBABILITY = MainManager.INI_PIE_POWDER_PROBABILITY;
+    public const int TARGET_FRAME_RATE = 60;
 
-    /// <summary>Early start-up: no vertical sync, 60 frames per second.</summary>
+    /// <summary>Early start-up: asks the window for no vertical sync and 60 frames per second.</summary>
     public override void Awake()
     {
-        FramePacing.vSyncCount = 0;
-        FramePacing.targetFrameRate = FramePacing.DEFAULT_FRAME_RATE;
+        var scene = sceneObject.Scene ?? SceneRoot.Current;
+        scene.VerticalSync = false;
+        scene.TargetFrameRate = TARGET_FRAME_RATE;
     }
 
     public override void Start()
@@ -26,7 +27,7 @@ public sealed partial class ScreenController
         mainManager.init();
         needToDrawRiddle = true;
         needToDrawActionButtons = true;
-        pieProbability = INI_PIE_POWDER_PROBABILITY;
+        pieProbability = MainManager.INI_PIE_POWDER_PROBABILITY;
         questionsController = sceneObject.GetComponent<QuestionsController>()!;
 
         riddleText = LabelAt(welcomePanel, "RiddleText");
@@ -146,6 +147,7 @@ public sealed partial class ScreenController
             // While a slide away from the main screen is still running the player is going
             // somewhere, so only a main screen that is also the current slide quits.
             quitRequested = true;
+            (sceneObject.Scene ?? SceneRoot.Current).RequestQuit();
             Quit?.Invoke();
         }
         else

@@ -102,7 +102,7 @@ public sealed partial class ScreenController : Component
     /// <summary>Whether this platform has a back key (the desktop's Escape counts as one).</summary>
     public bool hasBackKey = true;
 
-    /// <summary>Set when the player leaves the game from the main screen; the host reads it and closes.</summary>
+    /// <summary>Set when the player leaves the game from the main screen; the scene's quit request is set with it.</summary>
     public bool quitRequested { get; private set; }
     public event Action? Quit;
 

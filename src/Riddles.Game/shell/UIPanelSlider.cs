@@ -73,7 +73,6 @@ public sealed class UIPanelSlider : Component
         var outgoing = PositionTween.Begin(mActive, SLIDE_DURATION, new Vector2(-mWidth / 2, 0), Easing.EaseInOut);
         outgoing.OnFinished.Set(deactivateCallback!);
 
-        newPanel.LocalPosition = new Vector2(mWidth, 0);
         var incoming = PositionTween.Begin(newPanel, SLIDE_DURATION, Vector2.Zero, Easing.EaseInOut);
         incoming.OnFinished.Clear();
         if (newPanelED is not null) incoming.OnFinished.Add(newPanelED);

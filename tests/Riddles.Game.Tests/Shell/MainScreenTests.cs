@@ -38,6 +38,8 @@ public sealed class MainScreenTests
         Assert.Equal(next is not null, sc.planetNext.ActiveSelf);
         if (next is not null) Assert.Equal(next, sc.planetNextSprite.SpriteName);
         Assert.True(g.Scene.Sprites.Contains(current));
+        Assert.Equal(-800, sc.planetPrev.LocalPosition.X);
+        Assert.Equal(800, sc.planetNext.LocalPosition.X);
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public sealed class ShellGame
         Services = new TestGame(language);
         Services.Audio.Available.Add("Sounds/" + MainManager.SOUND_MAIN_CLICK);
         prepare?.Invoke(Services);
-        FramePacing.ResetForTests();
+        SceneRoot.Current.VerticalSync = true;
+        SceneRoot.Current.TargetFrameRate = 0;
         Host = new HeadlessHost(SceneRoot.Current);
         Host.SetWindowSize(1080, 1920);
         Game = GameSceneBuilder.Build(SceneRoot.Current, ResourcesFolder);

@@ -14,8 +14,8 @@ public sealed class StartupTests
         var g = new ShellGame(ShellGame.SavedAt(7));
         var sc = g.Sc;
 
-        Assert.Equal(0, FramePacing.vSyncCount);
-        Assert.Equal(60, FramePacing.targetFrameRate);
+        Assert.False(g.Scene.VerticalSync);
+        Assert.Equal(60, g.Scene.TargetFrameRate);
 
         Assert.Same(g.Find("WelcomePanel/RiddleText").GetComponent<Label>(), sc.riddleText);
         Assert.Equal("7", sc.riddleText.Text);
@@ -63,5 +63,45 @@ public sealed class StartupTests
         Assert.True(tasks >= 0 && date > tasks, string.Join("\n", lines));
         Assert.False(g.Sc.questionText.sceneObject.ActiveSelf);
         Assert.False(g.Sc.questionPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_new_controller_starts_with_empty_slots_and_stopped_clocks()
+    {
+        var sc = new ScreenController();
+        Assert.Equal(18, sc.coins.Length);
+        Assert.Equal(5, sc.stars.Length);
+        Assert.Equal(11, sc.bossXAxisArray.Length);
+        Assert.Equal(11, sc.bossAnswerXAxisShift.Length);
+        Assert.Equal(11, sc.bossScaleLetterCoefByX.Length);
+        Assert.All(sc.coins, Assert.Null);
+        Assert.True(sc.isQuestionOpenedAtFirstTime && sc.doShowCoinHint && sc.bookDoShowPie);
+        Assert.False(sc.stopwatch.IsRunning || sc.stopwatchAds.IsRunning);
+        Assert.Equal(0, sc.stopwatch.ElapsedMilliseconds + sc.stopwatchAds.ElapsedMilliseconds);
+        Assert.False(sc.needToDrawRiddle);
+        Assert.Equal(0, sc.pieProbability);
+    }
+
+    [Fact]
+    public void A_scene_without_a_panel_the_controller_needs_is_refused_with_its_name()
+    {
+        _ = new Riddles.Game.Tests.Fakes.TestGame();
+        var folder = Path.Combine(Path.GetTempPath(), "riddles-scene-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "Scene"));
+        try
+        {
+            foreach (var file in GameSceneBuilder.SCENE_FILES)
+            {
+                var text = File.ReadAllText(Path.Combine(ShellGame.ResourcesFolder, "Scene", file));
+                File.WriteAllText(Path.Combine(folder, "Scene", file), text.Replace("\"name\": \"JumpPanel\"", "\"name\": \"JumpPanelX\""));
+            }
+            Directory.CreateSymbolicLink(Path.Combine(folder, "Sprites"), Path.Combine(ShellGame.ResourcesFolder, "Sprites"));
+            var e = Assert.Throws<InvalidOperationException>(() => GameSceneBuilder.Build(SceneRoot.Current, folder));
+            Assert.Contains("JumpPanel", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -70,18 +70,6 @@ public sealed class Canvas
         _px[i + 3] = a + _px[i + 3] * k;
     }
 
-    /// <summary>Keeps only what lies inside the shape (anti-aliased), for clipping finished layers.</summary>
-    public void Mask(Shape shape)
-    {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                float cov = Math.Clamp(0.5f - shape.Distance(x + 0.5f, y + 0.5f), 0f, 1f);
-                int i = (y * Width + x) * 4;
-                for (int k = 0; k < 4; k++) _px[i + k] *= cov;
-            }
-    }
-
     /// <summary>Draws another canvas on this one, scaled, with bilinear sampling.</summary>
     public void Draw(Canvas src, float dx, float dy, float scale = 1f, float opacity = 1f)
     {
@@ -109,9 +97,8 @@ public sealed class Canvas
 
     private (float, float, float, float) SamplePremultiplied(float x, float y)
     {
-        // Box-filter when shrinking a lot would be nicer, but sheets only shrink by small factors.
         x = Math.Clamp(x, 0, Width - 1); y = Math.Clamp(y, 0, Height - 1);
-        int ix = Math.Min((int)x, Width - 2 < 0 ? 0 : Width - 2), iy = Math.Min((int)y, Height - 2 < 0 ? 0 : Height - 2);
+        int ix = Math.Min((int)x, Math.Max(0, Width - 2)), iy = Math.Min((int)y, Math.Max(0, Height - 2));
         float fx = Math.Clamp(x - ix, 0, 1), fy = Math.Clamp(y - iy, 0, 1);
         float r = 0, g = 0, b = 0, a = 0;
         for (int j = 0; j < 2; j++)
@@ -123,25 +110,6 @@ public sealed class Canvas
                 r += _px[o] * w; g += _px[o + 1] * w; b += _px[o + 2] * w; a += _px[o + 3] * w;
             }
         return (r, g, b, a);
-    }
-
-    /// <summary>Shrinks by an integer factor with a box filter (supersampled drawing, thumbnails).</summary>
-    public Canvas Downsample(int factor)
-    {
-        var dst = new Canvas(Width / factor, Height / factor);
-        float inv = 1f / (factor * factor);
-        for (int y = 0; y < dst.Height; y++)
-            for (int x = 0; x < dst.Width; x++)
-            {
-                int o = (y * dst.Width + x) * 4;
-                for (int j = 0; j < factor; j++)
-                    for (int i = 0; i < factor; i++)
-                    {
-                        int s = ((y * factor + j) * Width + x * factor + i) * 4;
-                        for (int k = 0; k < 4; k++) dst._px[o + k] += _px[s + k] * inv;
-                    }
-            }
-        return dst;
     }
 
     /// <summary>8-bit straight-alpha RGBA rows, top row first.</summary>

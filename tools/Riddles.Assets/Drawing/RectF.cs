@@ -4,7 +4,6 @@ namespace Riddles.Assets.Drawing;
 public readonly record struct RectF(float X0, float Y0, float X1, float Y1)
 {
     public static readonly RectF Empty = new(0, 0, 0, 0);
-    public static readonly RectF Infinite = new(-1e6f, -1e6f, 1e6f, 1e6f);
 
     public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
 

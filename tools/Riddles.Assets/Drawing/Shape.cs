@@ -188,17 +188,4 @@ public sealed class Shape(Func<float, float, float> distance, RectF bounds)
             return Distance(cx + dx * c + dy * s, cy - dx * s + dy * c);
         }, new RectF(minX, minY, maxX, maxY));
     }
-
-    /// <summary>Scaled about (cx, cy); distances scale with the smaller factor so edges stay crisp.</summary>
-    public Shape Scale(float sx, float sy, float cx, float cy)
-    {
-        var b = Bounds;
-        float k = MathF.Min(MathF.Abs(sx), MathF.Abs(sy));
-        float x0 = cx + (b.X0 - cx) * sx, x1 = cx + (b.X1 - cx) * sx, y0 = cy + (b.Y0 - cy) * sy, y1 = cy + (b.Y1 - cy) * sy;
-        return new((x, y) => Distance(cx + (x - cx) / sx, cy + (y - cy) / sy) * k,
-            new RectF(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Max(x0, x1), MathF.Max(y0, y1)));
-    }
-
-    public Shape MirrorX(float axis) => new((x, y) => Distance(2 * axis - x, y),
-        new RectF(2 * axis - Bounds.X1, Bounds.Y0, 2 * axis - Bounds.X0, Bounds.Y1));
 }

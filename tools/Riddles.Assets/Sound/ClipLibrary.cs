@@ -15,7 +15,7 @@ public static class ClipLibrary
         {
             var s = new Synth(0.09f, 1);
             s.Knock(0.002f, 0.8f, (820f, 0.010f, 1f), (1490f, 0.006f, 0.5f), (2630f, 0.003f, 0.25f));
-            s.Soften(5000);
+            s.Soften(3500);
             return s.Buffer;
         }),
         new("chime_bell_positive_ring_02", "positive dialogue chime", () =>
@@ -47,21 +47,23 @@ public static class ClipLibrary
         new("coin_bag_ring_gemstone_item_15", "coin: two quick metallic pings", () =>
         {
             var s = new Synth(0.5f, 5);
-            s.Bell(0.0f, B6, 0.4f, 0.06f, 0.6f);
-            s.Bell(0.065f, E7, 0.45f, 0.12f, 0.5f);
-            s.Soften(10000);
+            s.Bell(0.0f, B6, 0.4f, 0.06f, 0.6f, maxFreq: 12000f);
+            s.Bell(0.065f, E7, 0.45f, 0.12f, 0.5f, maxFreq: 12000f);
+            s.Soften(9000);
             return s.Buffer;
         }),
         new("420668__morvantel__basic-melee-swing-miss-whoosh", "letter flies into the answer: airy rising whoosh", () =>
         {
             var s = new Synth(0.28f, 6);
-            s.Air(0.0f, 0.27f, 500f, 2200f, 0.9f, q: 1.4f, peakAt: 0.55f);
+            s.Air(0.0f, 0.27f, 350f, 1500f, 0.9f, q: 1.6f, peakAt: 0.55f);
+            s.Soften(4000);
             return s.Buffer;
         }),
         new("269284__pellunar-02__swoosh28", "letter flies back: airy falling whoosh", () =>
         {
             var s = new Synth(0.3f, 7);
-            s.Air(0.0f, 0.29f, 2000f, 420f, 0.9f, q: 1.4f, peakAt: 0.35f);
+            s.Air(0.0f, 0.29f, 1400f, 300f, 0.9f, q: 1.6f, peakAt: 0.35f);
+            s.Soften(4000);
             return s.Buffer;
         }),
         new("points_ticker_bonus_score_reward_jingle_03", "riddle solved: a quick ticking run up to a chord", () =>
@@ -77,8 +79,9 @@ public static class ClipLibrary
         new("explosion_large_03", "wrong letters vanish: a soft, round puff", () =>
         {
             var s = new Synth(0.8f, 9);
-            s.Rumble(0.0f, 0.75f, 2400f, 180f, 1.6f, 0.16f);
+            s.Rumble(0.0f, 0.75f, 1400f, 150f, 1.6f, 0.16f);
             s.Sweep(0.0f, 0.35f, 140f, 55f, 0.6f, attack: 0.004f);
+            s.Soften(2500);
             return s.Buffer;
         }),
         new("collectable_item_bonus_01", "star earned: a rising glissando with twinkles", () =>

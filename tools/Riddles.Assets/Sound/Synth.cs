@@ -18,7 +18,7 @@ public sealed class Synth(float seconds, int seed)
     }
 
     /// <summary>A struck bell or glass tone: inharmonic partials, each decaying faster than the one below.</summary>
-    public void Bell(float at, float freq, float gain, float decay, float brightness = 0.5f)
+    public void Bell(float at, float freq, float gain, float decay, float brightness = 0.5f, float maxFreq = 9000f)
     {
         (float Ratio, float Amp, float Decay)[] partials =
         [
@@ -26,7 +26,7 @@ public sealed class Synth(float seconds, int seed)
             (5.40f, 0.18f * brightness, 0.3f), (8.93f, 0.08f * brightness, 0.2f),
         ];
         foreach (var (ratio, amp, dk) in partials)
-            if (freq * ratio < Rate * 0.45f) Tone(at, freq * ratio, gain * amp, decay * dk, attack: 0.002f);
+            if (freq * ratio < maxFreq) Tone(at, freq * ratio, gain * amp, decay * dk, attack: 0.002f);
     }
 
     /// <summary>A sine with a short attack and an exponential tail.</summary>
@@ -81,19 +81,21 @@ public sealed class Synth(float seconds, int seed)
     public void Air(float at, float length, float f0, float f1, float gain, float q = 1.2f, float peakAt = 0.45f)
     {
         int start = (int)(at * Rate), n = (int)(length * Rate);
-        float z1 = 0, z2 = 0;
+        float a1 = 0, a2 = 0, b1 = 0, b2 = 0;
         for (int i = 0; i < n && start + i < Buffer.Length; i++)
         {
             float u = i / (float)n;
             float f = f0 * MathF.Pow(f1 / f0, u);
-            // State-variable band-pass, stable for these frequencies.
+            // Two state-variable band-passes in series: a narrower, softer band than one alone.
             float g = 2 * MathF.Sin(MathF.PI * f / Rate);
-            float x = Noise();
-            float high = x - z2 - z1 / q;
-            z1 += g * high;
-            z2 += g * z1;
+            float high = Noise() - a2 - a1 / q;
+            a1 += g * high;
+            a2 += g * a1;
+            float high2 = a1 - b2 - b1 / q;
+            b1 += g * high2;
+            b2 += g * b1;
             float env = u < peakAt ? Smooth(u / peakAt) : Smooth((1 - u) / (1 - peakAt));
-            Buffer[start + i] += gain * env * z1;
+            Buffer[start + i] += gain * env * b1;
         }
     }
 
@@ -127,11 +129,16 @@ public sealed class Synth(float seconds, int seed)
         }
     }
 
-    /// <summary>One-pole low-pass over the whole buffer, to take the edge off bright clips.</summary>
+    /// <summary>Two-pole low-pass over the whole buffer, to take the edge off bright clips.</summary>
     public void Soften(float cutoff)
     {
-        float a = 1 - MathF.Exp(-2 * MathF.PI * cutoff / Rate), y = 0;
-        for (int i = 0; i < Buffer.Length; i++) { y += a * (Buffer[i] - y); Buffer[i] = y; }
+        float a = 1 - MathF.Exp(-2 * MathF.PI * cutoff / Rate), y1 = 0, y2 = 0;
+        for (int i = 0; i < Buffer.Length; i++)
+        {
+            y1 += a * (Buffer[i] - y1);
+            y2 += a * (y1 - y2);
+            Buffer[i] = y2;
+        }
     }
 
     private static float Smooth(float t) { t = Math.Clamp(t, 0, 1); return t * t * (3 - 2 * t); }

@@ -105,11 +105,10 @@ public static class IconPainter
     }
 
     /// <summary>A small coin, shared by icons that need one.</summary>
-    public static void Coin(Canvas c, float cx, float cy, float r, float line = L)
+    public static void Coin(Canvas c, float cx, float cy, float r)
     {
         P(c, Shape.Circle(cx, cy, r), Palette.Gold, 0.16f);
         Flat.Plain(c, Shape.Circle(cx, cy, r * 0.62f).Outline(r * 0.12f), Palette.Amber, 0);
-        _ = line;
     }
 
     private static void Play(Canvas c)

@@ -40,7 +40,9 @@ public static partial class PicturePainter
         var fur = Rgba.Hex("#D9A066");
         var ear = Rgba.Hex("#8A5532");
         Ground(c, 256, 474, 150);
-        P(c, Shape.Ellipse(256, 400, 130, 80), fur);
+        P(c, Shape.Ellipse(256, 396, 124, 76), fur);
+        P(c, Shape.RoundRect(176, 400, 60, 74, 28).Or(Shape.RoundRect(276, 400, 60, 74, 28)), fur.Lighter(0.1f), 0.1f);
+        D(c, Shape.Segment(196, 456, 196, 470, 4).Or(Shape.Segment(216, 456, 216, 470, 4), Shape.Segment(296, 456, 296, 470, 4), Shape.Segment(316, 456, 316, 470, 4)), fur.Ink());
         P(c, Shape.Ellipse(128, 220, 50, 100).Rotate(18, 128, 220), ear, 0.12f);
         P(c, Shape.Ellipse(384, 220, 50, 100).Rotate(-18, 384, 220), ear, 0.12f);
         P(c, Shape.Circle(256, 220, 130), fur, 0.12f);
@@ -100,7 +102,7 @@ public static partial class PicturePainter
         P(c, body, feather);
         D(c, Shape.Ellipse(256, 360, 90, 95), Rgba.Hex("#E8C79A"));
         foreach (var (x, y) in new[] { (226f, 330f), (286f, 330f), (256f, 370f), (216f, 400f), (296f, 400f) })
-            D(c, Shape.Arc(x, y, 14, 20, 160, 5), feather.Darker(0.2f));
+            D(c, Shape.Polyline(5, x - 12, y - 4, x, y + 6, x + 12, y - 4), feather.Darker(0.1f));
         P(c, Shape.Ellipse(126, 310, 40, 90).Rotate(12, 126, 310), feather.Darker(0.15f), 0.1f);
         P(c, Shape.Ellipse(386, 310, 40, 90).Rotate(-12, 386, 310), feather.Darker(0.15f), 0.1f);
         P(c, Shape.Circle(196, 210, 58).Or(Shape.Circle(316, 210, 58)), Rgba.White, 0.06f);

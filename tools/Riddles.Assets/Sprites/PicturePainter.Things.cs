@@ -26,12 +26,12 @@ public static partial class PicturePainter
 
     private static void Key(Canvas c)
     {
-        var gold = Palette.Gold;
-        var key = Shape.Circle(150, 150, 96).Minus(Shape.Circle(150, 150, 40))
-            .Or(Shape.RoundRect(200, 128, 260, 44, 12).Rotate(45, 200, 150))
-            .Or(Shape.Rect(330, 260, 40, 70).Rotate(45, 350, 295))
-            .Or(Shape.Rect(390, 320, 40, 56).Rotate(45, 410, 348));
-        P(c, key.Rotate(-8, 256, 256), gold);
+        var key = Shape.Circle(130, 256, 92).Minus(Shape.Circle(130, 256, 38))
+            .Or(Shape.RoundRect(200, 234, 264, 44, 10))
+            .Or(Shape.RoundRect(372, 268, 30, 64, 6))
+            .Or(Shape.RoundRect(420, 268, 30, 46, 6));
+        P(c, key.Rotate(-30, 256, 256), Palette.Gold);
+        D(c, Shape.Circle(130, 256, 60).Outline(8).Rotate(-30, 256, 256), Palette.Amber);
     }
 
     private static void Clock(Canvas c)
@@ -53,11 +53,12 @@ public static partial class PicturePainter
         Ground(c, 256, 474, 120);
         D(c, Shape.Segment(256, 230, 256, 420, 16).Or(Shape.Arc(216, 420, 40, 0, 180, 16)).Inflate(L), Dark.Ink());
         D(c, Shape.Segment(256, 230, 256, 420, 16).Or(Shape.Arc(216, 420, 40, 0, 180, 16)), Dark);
+        // Dome cut by four shallow arcs between the rib tips, so the hem points down at every rib.
         var canopy = Shape.Circle(256, 250, 210).And(Shape.Rect(40, 30, 432, 220));
-        foreach (var x in new[] { 110f, 256f, 402f }) canopy = canopy.Minus(Shape.Circle(x, 262, 75));
-        canopy = canopy.And(Shape.Rect(40, 30, 432, 230)).Or(Shape.Circle(256, 250, 210).And(Shape.Rect(40, 30, 432, 190)));
-        P(c, canopy, Palette.BossPurple);
-        c.Fill(Shape.Polygon(256, 40, 200, 230, 312, 230).Inflate(2).And(canopy), Palette.Pink);
+        foreach (var x in new[] { 98.5f, 203.5f, 308.5f, 413.5f }) canopy = canopy.Minus(Shape.Ellipse(x, 252, 46, 34));
+        P(c, canopy, Palette.BossPurple, 0.08f);
+        c.Fill(Shape.Polygon(256, 40, 46, 260, 151, 260).And(canopy), Palette.Pink);
+        c.Fill(Shape.Polygon(256, 40, 256, 260, 361, 260).And(canopy), Palette.Pink);
         P(c, Shape.Segment(256, 22, 256, 44, 14), Dark, 0);
     }
 

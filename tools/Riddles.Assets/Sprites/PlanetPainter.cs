@@ -105,16 +105,18 @@ public static class PlanetPainter
             case Kind.Ocean:
             {
                 float land = n.Fbm(u * 1.6f + 3, v * 1.6f, 5);
-                var sea = Rgba.Lerp(b, a, 0.3f);
-                var col = land > 0.55f ? Rgba.Lerp(accent, accent.Darker(0.3f), (land - 0.55f) * 3) : sea;
-                float cloud = n.Fbm(u * 2.5f + 11, v * 4f, 4);
+                var sea = Rgba.Lerp(b, a, 0.25f + 0.3f * n.Value(u * 4, v * 4));
+                var ground = Rgba.Lerp(accent.Darker(0.15f), accent.Lighter(0.25f), SmoothStep(0.55f, 0.75f, land));
+                var col = Rgba.Lerp(sea, ground, SmoothStep(0.53f, 0.56f, land));
+                float cloud = n.Fbm(u * 1.6f + 11 + MathF.Sin(v * 4) * 0.5f, v * 6f, 5);
                 return Rgba.Lerp(col, Rgba.White, 0.8f * SmoothStep(0.55f, 0.68f, cloud));
             }
             case Kind.Ice:
             {
-                float cap = MathF.Abs(ty) + n.Fbm(u * 3, v * 3) * 0.25f;
+                float cap = MathF.Abs(ty) + (n.Fbm(u * 2.5f, v * 2.5f) - 0.5f) * 0.3f;
                 var col = Rgba.Lerp(a, b, n.Fbm(u * 2, v * 2) * 0.9f);
-                return cap > 0.72f ? Rgba.Lerp(Rgba.White, Palette.Lavender, 0.3f) : col;
+                var ice = Rgba.Lerp(Rgba.White, Palette.Lavender, 0.25f + 0.5f * n.Value(u * 6, v * 6));
+                return Rgba.Lerp(col, ice, SmoothStep(0.74f, 0.78f, cap));
             }
             case Kind.Lava:
             {
@@ -126,7 +128,7 @@ public static class PlanetPainter
             }
             default:
             {
-                float swirl = n.Fbm(u * 1.8f + MathF.Sin(v * 3) * 0.8f, v * 2.5f, 5);
+                float swirl = n.Fbm(u * 1.3f + MathF.Sin(v * 3) * 0.9f, v * 5f, 5);
                 var col = Rgba.Lerp(a, b, swirl);
                 return Rgba.Lerp(col, Rgba.White, 0.7f * SmoothStep(0.56f, 0.7f, swirl));
             }
@@ -147,7 +149,7 @@ public static class PlanetPainter
             float dx = x - Cx, dy = y - Cy;
             float rx = dx * cos + dy * sin, ry = -dx * sin + dy * cos;
             float e = MathF.Sqrt(rx * rx + (ry * 3.6f) * (ry * 3.6f));
-            float band = MathF.Abs(e - R * 1.3f) - R * 0.17f;
+            float band = MathF.Abs(e - R * 1.25f) - R * 0.15f;
             // Only the half behind (upper) or in front (lower) of the planet, in ring space.
             float half = back ? ry : -ry;
             return MathF.Max(band * 0.5f, half);

@@ -186,15 +186,19 @@ public static class RewardPainter
         float k = size / 320f;
         Flat.Ground(c, 160 * k, 262 * k, 120 * k, 14 * k);
         var crust = Rgba.Hex("#E9A552");
-        // Russian-style pie: a plump oval bun with a braided seam.
-        var bun = Shape.Ellipse(160 * k, 170 * k, 130 * k, 82 * k);
+        // A baked pirozhok: a plump oval bun, golden on top, with a pinched seam running along its crest.
+        var bun = Shape.Ellipse(160 * k, 176 * k, 132 * k, 78 * k);
         Flat.Part(c, bun, crust, L, 0.16f);
-        c.Fill(Shape.Ellipse(160 * k, 150 * k, 100 * k, 44 * k), Rgba.Hex("#F6C27A"), 0.8f);
-        for (int i = 0; i < 7; i++)
+        c.FillSoft(Shape.Ellipse(160 * k, 150 * k, 96 * k, 40 * k), Rgba.Hex("#F8C77E"), 14 * k, 0.9f);
+        var seam = new List<float>();
+        for (int i = 0; i <= 40; i++)
         {
-            float x = (70 + i * 30) * k, y = 112 * k + MathF.Abs(i - 3) * 6 * k;
-            Flat.Part(c, Shape.Ellipse(x, y, 18 * k, 11 * k).Rotate(-30, x, y), Rgba.Hex("#D98C3A"), 4 * k, 0.1f);
+            float t = i / 40f, x = (52 + t * 216) * k;
+            float y = (128 - 18 * MathF.Sin(t * MathF.PI)) * k + MathF.Sin(t * MathF.PI * 14) * 5 * k;
+            seam.Add(x); seam.Add(y);
         }
+        Flat.Plain(c, Shape.Polyline(9 * k, [.. seam]), Rgba.Hex("#C8792E"));
+        Flat.Plain(c, Shape.Polyline(4 * k, [.. seam]).Move(-2 * k, -3 * k), Rgba.Hex("#F6C27A"));
         // Glaze shine
         c.Fill(Shape.Ellipse(110 * k, 150 * k, 26 * k, 10 * k).Rotate(-15, 110 * k, 150 * k), Rgba.White, 0.55f);
         IconPainter.Sparkle(c, 272 * k, 70 * k, 22 * k);

@@ -28,8 +28,8 @@ public static class UiPainter
         yield return SpriteImage.Sliced("ButtonPurple", Pill(360, 160, Palette.BossPurple, pressed: false), "boss and special-offer button", 72);
         yield return SpriteImage.Sliced("BoostVignette", Card(256, 256, Palette.Lavender, 44, 18), "frame of the boost panel", 72);
         yield return SpriteImage.Sliced("TopBar", TopBar(), "top bar background", 60);
-        yield return SpriteImage.Sliced("ProgressBarTrack", Bar(512, 56, Rgba.White.WithAlpha(0.22f), false), "level progress bar, empty track", 28);
-        yield return SpriteImage.Sliced("ProgressBar", Bar(512, 56, Palette.StarYellow, true), "level progress bar, fill", 28);
+        yield return new SpriteImage("ProgressBarTrack", Bar(512, 56, Rgba.White.WithAlpha(0.22f), false), "level progress bar, empty track", [28, 20, 28, 20]);
+        yield return new SpriteImage("ProgressBar", Bar(512, 56, Palette.StarYellow, true), "level progress bar, fill", [28, 20, 28, 20]);
         yield return SpriteImage.Plain("ProgressRingTrack", Ring(256, Rgba.White.WithAlpha(0.22f), false), "level progress ring, empty track");
         yield return SpriteImage.Plain("ProgressRing", Ring(256, Palette.StarYellow, true), "level progress ring, radial fill");
         yield return SpriteImage.Plain("WhitePixel", Solid(8, 8, Rgba.White), "plain white square for lines and tinted fills");

@@ -1,0 +1,58 @@
+using Riddles.Assets.Atlas;
+using Riddles.Assets.Drawing;
+using Riddles.Assets.Png;
+
+namespace Riddles.Assets.Tests;
+
+public class PackingTests
+{
+    [Fact]
+    public void Png_round_trip_keeps_every_pixel_through_all_row_filters()
+    {
+        var rnd = new Random(5);
+        const int W = 37, H = 23;
+        var px = new byte[W * H * 4];
+        // Mix noise rows (no filter wins) with smooth gradients (sub/up/average/Paeth win).
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W * 4; x++)
+                px[y * W * 4 + x] = y % 3 == 0 ? (byte)rnd.Next(256) : (byte)(x * 3 + y * 7);
+        var png = PngImage.Encode(W, H, px);
+        var (w, h, back) = PngImage.Decode(png);
+        Assert.Equal((W, H), (w, h));
+        Assert.Equal(px, back);
+        Assert.Equal(png, PngImage.Encode(W, H, px));
+    }
+
+    [Fact]
+    public void A_damaged_png_chunk_is_rejected()
+    {
+        var png = PngImage.Encode(4, 4, new byte[64]);
+        png[^20] ^= 0xFF;
+        Assert.Throws<InvalidDataException>(() => PngImage.Decode(png));
+    }
+
+    [Fact]
+    public void Packing_keeps_pixels_bleeds_colour_into_transparency_and_extrudes_edges()
+    {
+        var red = new Canvas(10, 6);
+        red.Fill(Shape.Rect(0, 0, 10, 6), Rgba.Hex("#FF0000"));
+        var half = new Canvas(8, 8);
+        half.Fill(Shape.Rect(0, 0, 4, 8), Rgba.Hex("#00FF00"));
+        var page = AtlasPacker.Pack("t", [SpriteImage.Plain("red", red, ""), SpriteImage.Plain("half", half, "")]);
+        var e = page.Entries.Single(x => x.Name == "half");
+        byte[] At(int x, int y) => page.Rgba.AsSpan((y * page.Width + x) * 4, 4).ToArray();
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, At(e.X, e.Y));
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, At(e.X - 2, e.Y - 2));
+        // Transparent half: alpha 0, colour bled from the green edge, and extruded into the gutter.
+        Assert.Equal(new byte[] { 0, 255, 0, 0 }, At(e.X + 7, e.Y + 3));
+        Assert.Equal(new byte[] { 0, 255, 0, 0 }, At(e.X + 9, e.Y + 3));
+        Assert.Contains("\"name\": \"half\"", page.ToJson());
+    }
+
+    [Fact]
+    public void A_sprite_wider_than_the_largest_atlas_is_refused()
+    {
+        var huge = new Canvas(AtlasPacker.MaxSize, 4);
+        Assert.Throws<InvalidOperationException>(() => AtlasPacker.Pack("t", [SpriteImage.Plain("huge", huge, "")]));
+    }
+}

@@ -1,0 +1,266 @@
+using Riddles.Engine.Scene;
+using Riddles.Engine.Ui;
+using Riddles.Game.Shell;
+using Riddles.Game.State;
+
+namespace Riddles.Game.Tests.Board;
+
+[Collection("Game services")]
+public class BoostsTests
+{
+    private static bool Enabled(SceneObject button) => button.GetComponent<Button>()!.IsEnabled;
+
+    private static string PopupTitle(BoardGame g) => g.Shell.Find("PopupPanel").GetComponent<PopupManager>()!.titleLabel!.Text;
+
+    private static void OpenBoosts(BoardGame g)
+    {
+        g.TapOn(g.Sc.boostsActionButton!);
+        g.Run(0.6);
+        Assert.True(g.Sc.boostPanel.ActiveSelf);
+    }
+
+    public static TheoryData<string, int> Boosts => new()
+    {
+        { "RevealLetterButton", MainManager.PRICE_REVEAL_LETTER },
+        { "RemoveLettersButton", MainManager.PRICE_REMOVE_LETTERS },
+        { "ShowHintButton", MainManager.PRICE_SHOW_HINT },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boosts))]
+    public void ABoostTheBalanceCannotPayOffersTheCoinsShop(string button, int price)
+    {
+        var g = new BoardGame(coins: price - 1);
+        OpenBoosts(g);
+        g.TapOn(g.Sc.boostVignette.Find(button)!);
+        g.Run(0.5);
+
+        Assert.Equal(price - 1, g.Manager.getCoins());
+        Assert.True(g.Sc.popupPanel.ActiveSelf);
+        Assert.Equal("Не хватает монет", PopupTitle(g));
+        Assert.True(g.Sc.boostPanel.ActiveSelf);
+        Assert.Empty(g.Tasks.Steps);
+        Assert.Empty(g.Manager.getLettersInAnswer());
+        Assert.True(Enabled(g.Sc.boostVignette.Find(button)!));
+
+        // Its button closes the popup and opens the shop.
+        g.TapOn(g.Shell.Find("PopupPanel/PopupContainer/OkButton"));
+        g.Run(1);
+        Assert.True(g.Sc.shopPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void PayingTheLastCoinsReportsTheShortageOnce()
+    {
+        var g = new BoardGame(coins: 40);
+        OpenBoosts(g);
+        g.TapOn(g.Sc.revealLetterButton);
+        g.Run(0.6);
+        Assert.Equal(0, g.Manager.getCoins());
+        Assert.Equal("0", g.Sc.coinsAmountText.Text);
+        Assert.Equal(new[] { (20000, "ADULT_MODE", "Russian") }, g.Analytics.Events);
+        Assert.False(g.Manager.doTrackNoMoney());
+        Assert.False(g.Sc.boostPanel.ActiveSelf);
+        Assert.Equal(new[] { (5, 1) }, g.Tasks.Steps);
+
+        g.Manager.incCoins(80, true);
+        Assert.True(g.Sc.takeFeeInCoins(40));
+        Assert.Single(g.Analytics.Events);
+    }
+
+    [Fact]
+    public void RevealsFillTheAnswerFromItsFirstLetterAndFixTheLetters()
+    {
+        var g = new BoardGame(BoardGame.Hand);
+        var sc = g.Sc;
+        // The player's own letters go home before a letter is revealed.
+        g.Spell("АБ");
+        sc.revealLetterHandler();
+        g.Run(0.6);
+        Assert.Equal("Р", g.Manager.getCurrentAnswer());
+        var r = g.Letters.Single(l => BoardGame.R(l).isInAnswer);
+        Assert.True(BoardGame.R(r).isRevealed);
+        Assert.Same(g.Cells[0], r.Parent);
+        Assert.Equal("Р", BoardGame.LabelOf(BoardGame.R(r).optionButtonPlaceholder!));
+        Assert.Equal(0, r.GetComponent<Button>()!.OnClick.Count);
+        Assert.Equal(1000 - 40, g.Manager.getCoins());
+
+        // A revealed letter cannot be tapped or cleared away.
+        sc.letterButtonPressed(r);
+        sc.clearButtonPressed();
+        Assert.True(BoardGame.R(r).isInAnswer);
+
+        // Four candidates (р, у, к, а) leave the button enabled; the next reveal starts from three.
+        Assert.True(Enabled(sc.revealLetterButton));
+        sc.revealLetterHandler();
+        Assert.Equal("РУ", g.Manager.getCurrentAnswer());
+        Assert.False(Enabled(sc.revealLetterButton));
+        Assert.Equal(new[] { (5, 1), (5, 1) }, g.Tasks.Steps);
+    }
+
+    [Fact]
+    public void ARevealWithoutCandidatesChargesNothing()
+    {
+        var g = new BoardGame(BoardGame.Riddles().riddles_list.Count);
+        g.Sc.revealLetterHandler();
+        Assert.Equal(1000, g.Manager.getCoins());
+        Assert.Empty(g.Tasks.Steps);
+    }
+
+    [Fact]
+    public void ARevealWithNoFreeCellForItsLetterIsLogged()
+    {
+        var g = new BoardGame(BoardGame.Cat);
+        var sc = g.Sc;
+        // The К cell already holds a revealed letter that is not К: the revealed К has nowhere to go.
+        var a = g.Letter("А");
+        sc.jumpToAnswer(a, g.Cells[0], true);
+        sc.revealLetterHandler();
+        Assert.Contains(g.Log.Lines, l => l.Message == "WARNING! Null placeholder!");
+        Assert.Equal(1000 - 40, g.Manager.getCoins());
+    }
+
+    [Fact]
+    public void RemovalKnocksOffSurplusLettersOnly()
+    {
+        var g = new BoardGame(BoardGame.Hand);
+        var sc = g.Sc;
+        g.Spell("БВ");
+        g.Run(0.6);
+        var before = g.Letters.ToList();
+        sc.removeLettersHandler();
+        Assert.Equal(1000 - 80, g.Manager.getCoins());
+        Assert.Equal(MainManager.SOUND_REMOVE_LETTERS, Path.GetFileName(g.Played[^1]));
+
+        var removed = before.Except(g.Letters).ToList();
+        Assert.Equal(4, removed.Count);
+        Assert.Equal(10, g.Letters.Count);
+        Assert.All(removed, l => Assert.DoesNotContain(BoardGame.R(l).optionLetter, new[] { "Р", "У", "К", "А" }));
+        Assert.Empty(g.Manager.getLettersInAnswer());
+        Assert.All(removed, l => Assert.Equal(BoardGame.R(l).optionLetter, BoardGame.LabelOf(BoardGame.R(l).optionButtonPlaceholder!)));
+        Assert.Equal(14, g.Manager.getOptionPlaceholders().Count);
+
+        // They fly up first, then fall off the board into the collector.
+        float startY = removed[0].WorldPosition.Y;
+        g.Run(0.1);
+        Assert.True(removed[0].WorldPosition.Y > startY);
+        g.Run(2.5);
+        Assert.All(removed, l => Assert.True(l.IsDestroyed));
+
+        // Six surplus letters remain after the first removal, so the button stays; the second leaves two.
+        Assert.True(Enabled(sc.removeLettersButton));
+        sc.removeLettersHandler();
+        Assert.Equal(6, g.Letters.Count);
+        Assert.True(Enabled(sc.removeLettersButton));
+        sc.removeLettersHandler();
+        Assert.Equal(4, g.Letters.Count);
+        Assert.False(Enabled(sc.removeLettersButton));
+        Assert.Equal(1000 - 3 * 80, g.Manager.getCoins());
+
+        // Nothing left to remove: nothing is charged.
+        sc.removeLettersHandler();
+        Assert.Equal(1000 - 3 * 80, g.Manager.getCoins());
+        Assert.Equal(3, g.Tasks.Steps.Count);
+    }
+
+    [Fact]
+    public void RemovalNeverTakesARevealedLetter()
+    {
+        var g = new BoardGame(BoardGame.Cat);
+        var sc = g.Sc;
+        // An А revealed into the answer is surplus, but revealed letters stay.
+        var a = g.Letter("А");
+        sc.jumpToAnswer(a, g.Cells[1], true);
+        sc.removeLettersHandler();
+        Assert.Contains(a, g.Letters);
+        Assert.True(BoardGame.R(a).isInAnswer);
+    }
+
+    [Fact]
+    public void ShowingTheBossLengthTurnsItIntoANormalRiddle()
+    {
+        var g = new BoardGame(BoardGame.Boss);
+        var sc = g.Sc;
+        g.Spell("РА");
+        var cells = g.Cells.ToList();
+        OpenBoosts(g);
+        g.TapOn(sc.showAnswerButton);
+        g.Run(0.6);
+
+        Assert.Equal(1000 - 40, g.Manager.getCoins());
+        Assert.Equal(6, g.Cells.Count);
+        Assert.All(g.Cells, c => Assert.True(c.ActiveSelf));
+        Assert.All(cells.Skip(6), c => Assert.True(c.IsDestroyed));
+        Assert.True(g.Manager.getBossAnswerOpened());
+        Assert.True(sc.revealLetterButton.ActiveSelf);
+        Assert.False(sc.showAnswerButton.ActiveSelf);
+        Assert.Empty(g.Manager.getLettersInAnswer());
+
+        // From now on letters fill the cells from the left, and a wrong full word turns pink.
+        var k = g.Letter("К");
+        g.TapOn(k);
+        Assert.Same(g.Cells[0], k.Parent);
+        g.Spell("АРЕТА");
+        g.Run(0.6);
+        Assert.All(g.Manager.getLettersInAnswer(), l => Assert.Equal(MainManager.WRONG_ANSWER_LETTER_COLOR, BoardGame.ColorOf(l)));
+        Assert.Equal(new[] { (5, 1) }, g.Tasks.Steps);
+    }
+
+    [Fact]
+    public void AfterTheBossLengthIsShownLettersFitTheRealCells()
+    {
+        var g = new BoardGame(BoardGame.Boss, open: false);
+        var boss = g.Shell.Game.Questions.rl.riddles_list[BoardGame.Boss];
+        boss.answer = "космонавты";
+        boss.optional_letters = "КОСМОНАВТЫБЕЖЗ";
+        g.Open();
+        g.Spell("КОС");
+        Assert.Equal(1f, g.Sc.scaleLetterCoefByX);
+        g.Sc.showAnswerPlaceholdersHandler();
+        var m = g.Letter("М");
+        g.TapOn(m);
+        g.Run(0.6);
+        Assert.Equal(176f / 202f, m.LocalScale.X, 4);
+        Assert.Equal(176f, g.Cells[0].GetComponent<Widget>()!.Width);
+    }
+
+    [Fact]
+    public void TheBossLengthIsNotShownWithoutTheCoins()
+    {
+        var g = new BoardGame(BoardGame.Boss, coins: 39);
+        g.Sc.showAnswerPlaceholdersHandler();
+        Assert.Equal(11, g.Cells.Count);
+        Assert.False(g.Manager.getBossAnswerOpened());
+        Assert.Equal("Не хватает монет", PopupTitle(g));
+    }
+
+    [Fact]
+    public void TheHintIsBoughtOnce()
+    {
+        var g = new BoardGame(BoardGame.Cat);
+        OpenBoosts(g);
+        g.TapOn(g.Sc.showHintButton);
+        g.Run(0.6);
+        Assert.Equal(1000 - 120, g.Manager.getCoins());
+        Assert.Equal("Подсказка", PopupTitle(g));
+        Assert.Equal("мяу", g.Shell.Find("PopupPanel").GetComponent<PopupManager>()!.textLabel!.Text);
+        Assert.False(Enabled(g.Sc.showHintButton));
+        Assert.False(g.Sc.boostPanel.ActiveSelf);
+
+        g.Sc.closeModalPanel();
+        g.Run(0.5);
+        Assert.False(Enabled(g.Sc.showHintButton));
+    }
+
+    [Fact]
+    public void ANewRiddleStartsWithEveryBoostUsable()
+    {
+        var g = new BoardGame(BoardGame.Boss);
+        var sc = g.Sc;
+        sc.showHintHandler();
+        sc.resetBoostButtons();
+        Assert.True(Enabled(sc.showHintButton) && Enabled(sc.revealLetterButton) && Enabled(sc.removeLettersButton));
+        Assert.True(sc.revealLetterButton.ActiveSelf);
+        Assert.False(sc.showAnswerButton.ActiveSelf);
+    }
+}

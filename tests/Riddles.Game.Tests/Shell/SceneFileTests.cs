@@ -1,0 +1,128 @@
+using System.Text.Json;
+using Riddles.Engine.Scene;
+using Riddles.Engine.Ui;
+using Riddles.Game.Board;
+using Riddles.Game.Shell;
+
+namespace Riddles.Game.Tests.Shell;
+
+/// <summary>The shipped scene files against what the code looks up in them.</summary>
+[Collection("Game services")]
+public sealed class SceneFileTests
+{
+    // Every element the controller and its areas find by path.
+    public static readonly TheoryData<string> PathsTheCodeFinds = new()
+    {
+        "WelcomePanel/ContentContainer", "WelcomePanel/RiddleText", "WelcomePanel/RiddlesTitle", "WelcomePanel/PlanetSprite",
+        "WelcomePanel/PlanetNext/PlanetNextSprite", "WelcomePanel/PlanetPrev/PlanetPrevSprite", "WelcomePanel/PlayButton",
+        "WelcomePanel/TaskButton", "WelcomePanel/TaskButton/BadgeForTaskButtonSprite", "WelcomePanel/SettingsButton",
+        "WelcomePanel/BookButton", "WelcomePanel/PromoButton",
+        "QuestionPanel/ContentContainer", "QuestionPanel/QuestionText", "QuestionPanel/QuestionSprite", "QuestionPanel/AuthorText",
+        "QuestionPanel/ContentContainer/FriendsHelpButton1", "QuestionPanel/ContentContainer/AnswerPanel/BossWidget",
+        "QuestionPanel/ContentContainer/OptionsPanel",
+        "QuestionPanel/TopPanel/TopVignette/RiddleTextSmall", "QuestionPanel/TopPanel/TopVignette/AddCoinsButton/CoinsAmountText",
+        "QuestionPanel/TopPanel/TopVignette/PlanetSpriteSmall", "QuestionPanel/TopPanel/TopVignette/StarsVignette",
+        "QuestionPanel/TopPanel/TopVignette/LevelProgressBar", "QuestionPanel/TopPanel/TopVignette/LevelProgressBarLine",
+        "QuestionPanel/BoostPanel/BoostVignette/ShowHintButton", "QuestionPanel/BoostPanel/BoostVignette/RevealLetterButton",
+        "QuestionPanel/BoostPanel/BoostVignette/ShowAnswerButton", "QuestionPanel/BoostPanel/BoostVignette/RemoveLettersButton",
+        "QuestionPanel/BoostPanel/BoostVignette/GetCoinsButton", "QuestionPanel/BoostPanel/BoostVignette/FriendsHelpButton2",
+        "SettingsPanel/ContentContainer/SoundButton", "SettingsPanel/ContentContainer/ModeButton",
+        "SettingsPanel/ContentContainer/SetLanguageButton", "SettingsPanel/ContentContainer/BackButton",
+        "TasksPanel/ContentContainer/BackButton", "BookPanel/ContentContainer/BackButton", "BookPanel/ContentContainer/PiePowderSwitchButton",
+        "BookPanel/ContentContainer/BookNumberLabel",
+        "ShopPanel/ShopVignette/PromoButton", "ShopPanel/ShopVignette/GetCoinsButton", "RewardPanel/CoinsVignette2",
+        "LevelUpPanel/PopupContainer/RewardContainer/RewardAmount", "LevelUpPanel/PopupContainer/OkButton",
+        "PiePanel/FriendsHelpButton3", "HelpFriendPanel/HelpFriendVignette/HelpFriendLabel",
+        "EmptyPanel/FitWidthWidget", "EmptyPanel/StubWidget",
+        "ThankYouPanel/AboutProjectVignette/PieContainer/VKSprite", "ThankYouPanel/AboutProjectVignette/PieContainer/TYDescLabelLink1",
+        "ThankYouPanel/AboutProjectVignette/PieContainer/VKSprite2", "ThankYouPanel/AboutProjectVignette/PieContainer/TYDescLabelLink2",
+        "ThankYouPanel/AboutProjectVignette/PieContainer/TYDescLabelLink3",
+        "PopupPanel", "ModePanel", "SetLanguagePanel", "PromoPanel", "ReviewPanel", "ReviewAddTextPanel", "JumpPanel", "AboutPanel",
+    };
+
+    [Theory]
+    [MemberData(nameof(PathsTheCodeFinds))]
+    public void The_scene_has_every_element_the_code_finds(string path)
+    {
+        var g = new ShellGame(start: false);
+        Assert.NotNull(g.Scene.Find(path));
+    }
+
+    [Fact]
+    public void Every_template_builds_and_the_board_templates_carry_the_letter_record()
+    {
+        var g = new ShellGame();
+        foreach (var name in new[] { "letterTemplate", "actionTemplate", "placeTemplate", "optionTemplate" })
+            Assert.NotNull(g.Scene.GetTemplate(name)!.Prototype.GetComponent<LetterButtonObject>());
+        foreach (var name in new[] { "coinTemplate", "pieTemplate", "powderTemplate", "raysTemplate", "starPlaceTemplate", "starTemplate",
+                     "starBossTemplate", "taskPanelTemplate" })
+            Assert.NotNull(g.Scene.GetTemplate(name));
+        var task = g.Sc.taskPanelTemplate.Instantiate(g.Sc.tasksPanel);
+        foreach (var child in new[] { "TaskText", "ProgressText", "RewardContainer/RewardAmount", "RewardContainer/RewardText",
+                     "ExpirationPeriodContainer/ExpirationPeriodText", "OkButton" })
+            Assert.NotNull(task.Find(child));
+        Assert.NotNull(g.Sc.actionTemplate.Instantiate(g.Sc.optionsPanel).Find("ClearSprite"));
+    }
+
+    [Fact]
+    public void The_scene_uses_only_sprites_of_the_shipped_atlases()
+    {
+        var g = new ShellGame();
+        Assert.True(g.Scene.Sprites.Count > 0);
+        foreach (var sprite in g.Scene.FindComponents<Sprite>())
+            if (sprite.SpriteName is { } name)
+                Assert.True(g.Scene.Sprites.Contains(name), $"{sprite.sceneObject.Path}: {name}");
+        for (int level = 1; level <= Riddles.Game.Content.LevelController.getMaxLevel(); level++)
+            Assert.True(g.Scene.Sprites.Contains("planet_" + level));
+    }
+
+    [Fact]
+    public void Every_tappable_thing_in_a_modal_panel_is_on_the_popup_layer()
+    {
+        var g = new ShellGame();
+        var modals = new[]
+        {
+            g.Sc.popupPanel, g.Sc.levelUpPanel, g.Sc.modePanel, g.Sc.setLanguagePanel, g.Sc.shopPanel, g.Sc.rewardPanel,
+            g.Sc.piePanel, g.Sc.promoPanel, g.Sc.helpFriendPanel, g.Sc.reviewPanel, g.Sc.reviewAddTextPanel, g.Sc.thankYouPanel,
+            g.Sc.jumpPanel, g.Find("AboutPanel"),
+        };
+        foreach (var panel in modals)
+        {
+            Assert.False(panel.ActiveSelf, panel.Name + " starts hidden");
+            Assert.Equal(0f, panel.GetComponent<Panel>()!.Alpha);
+            Assert.True(panel.GetComponent<Panel>()!.Depth >= 10, panel.Name + " draws over the screens");
+            foreach (var o in panel.SelfAndDescendants())
+                if (o.GetComponent<Button>() is not null)
+                    Assert.True(o.Layer == "popup_layer", o.Path + " is on " + o.Layer);
+        }
+    }
+
+    [Fact]
+    public void Every_scene_text_marked_for_translation_has_one_in_all_five_languages()
+    {
+        var g = new ShellGame();
+        var folder = Path.Combine(ShellGame.ResourcesFolder, "Localization");
+        var sources = g.Scene.FindComponents<LocalizedLabel>().Select(l => l.source).Distinct().ToList();
+        Assert.NotEmpty(sources);
+        foreach (var language in new[] { "Russian", "English", "German", "French", "Portuguese" })
+        {
+            var file = Path.Combine(folder, language + ".json");
+            Assert.True(File.Exists(file), file);
+            var table = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+            foreach (var source in sources)
+                Assert.True(table.ContainsKey(source), $"{language} lacks \"{source}\"");
+            Assert.True(table.ContainsKey(ScreenController.RIDDLES_TITLE_TERM));
+            Assert.True(g.Scene.Sprites.Contains(table[ScreenController.RIDDLES_TITLE_TERM]), language + " title picture");
+        }
+    }
+
+    [Fact]
+    public void A_scene_naming_a_handler_that_does_not_exist_fails_to_load()
+    {
+        var g = new ShellGame(start: false);
+        var loader = new Riddles.Engine.SceneData.SceneLoader(GameSceneBuilder.CreateComponents(), g.Game.Handlers, g.Scene.Sprites);
+        var e = Assert.Throws<Riddles.Engine.SceneData.SceneLoadException>(() => loader.LoadText(
+            """{"objects": [{"name": "X", "button": {"onClick": ["toggleSound"]}}]}""", "broken.scene.json", g.Scene));
+        Assert.Contains("toggleSound", e.Message);
+    }
+}
