@@ -69,9 +69,10 @@ public sealed partial class ScreenController
     {
         if (bonusItemsChosen) return;
         int riddle = mainManager.getRiddle();
-        string letters = questionsController.getLetters(riddle);
         var buttons = mainManager.getOptionLetters();
-        if (letters.Length == 0 || buttons.Count != letters.Length) return;
+        // The letters as the buttons show them: the catalogue shuffles them anew on every request.
+        string letters = string.Concat(buttons.Select(b => b.GetComponent<LetterButtonObject>()?.optionLetter ?? " "));
+        if (letters.Length != buttons.Count || buttons.Count == 0) return;
         chooseBonusItemsIndexes(questionsController.getAnswer(riddle), letters);
         for (int k = 0; k < buttons.Count; k++)
         {
