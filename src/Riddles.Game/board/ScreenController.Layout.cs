@@ -21,6 +21,8 @@ public sealed partial class ScreenController
     // Touch areas reach a little beyond the widget so that fingers and mouse need not be exact.
     public const int TOUCH_AREA_MARGIN = 40;
     public const int BOOST_VIGNETTE_MARGIN = 16;
+    // Two lines of 300-unit letters with 80-unit gaps above, between and below them.
+    public const int DEFAULT_OPTIONS_PANEL_HEIGHT = 840;
     public const string FIT_WIDTH_WIDGET = "FitWidthWidget";
     public const string OPTIONS_VIGNETTE = "OptionsVignette";
     public const string BUTTON_LABEL = "Label";
@@ -170,6 +172,11 @@ public sealed partial class ScreenController
     {
         int w = getPanelWidth();
         int h = (int)(optionsPanel.GetComponent<Widget>()?.Height ?? 0f);
+        if (h <= 0)
+        {
+            Log.Warning("The letters' area has no height in the scene; the letters take the default of " + DEFAULT_OPTIONS_PANEL_HEIGHT + ".");
+            h = DEFAULT_OPTIONS_PANEL_HEIGHT;
+        }
         int g = -((h - 2 * tH) / 3);
         int x0 = (-w) / 2 + tW / 2;
         int y = h / 2 + g - tH / 2;

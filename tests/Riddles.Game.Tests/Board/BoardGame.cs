@@ -120,7 +120,8 @@ public sealed class BoardGame
 
     /// <summary>
     /// What the board reads that the screen's scene file does not hold yet: the letter area's size,
-    /// the card behind the letters, and the boost buttons' handlers.
+    /// the card behind the letters, the label of a letter's home tile, and the boost buttons'
+    /// handlers. Each is added only while the scene lacks it.
     /// </summary>
     private static void AddWhatTheBoardNeeds(ShellGame g)
     {
@@ -151,6 +152,11 @@ public sealed class BoardGame
         Bind(sc, sc.showHintButton, "showHintHandler");
     }
 
+    private static void Bind(ScreenController sc, SceneObject button, string handler)
+    {
+        if (button.GetComponent<Button>()!.OnClick.Count == 0) sc.addListenerToButton(button, handler);
+    }
+
     // The home tile under a letter, with the label that shows the letter once it is fixed or removed.
     private const string OptionTemplateWithLabel = """
         {"templates": {"optionTemplate": {
@@ -158,11 +164,6 @@ public sealed class BoardGame
           "children": [{"name": "Label", "label": {"text": "", "fontSize": 150, "color": "#00000040", "depth": 4, "bold": true}}],
           "LetterButtonObject": true}}}
         """;
-
-    private static void Bind(ScreenController sc, SceneObject button, string handler)
-    {
-        if (button.GetComponent<Button>()!.OnClick.Count == 0) sc.addListenerToButton(button, handler);
-    }
 }
 
 public sealed class RecordingAnalytics : IAnalytics

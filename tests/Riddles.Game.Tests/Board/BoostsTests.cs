@@ -85,10 +85,12 @@ public class BoostsTests
         Assert.Equal(0, r.GetComponent<Button>()!.OnClick.Count);
         Assert.Equal(1000 - 40, g.Manager.getCoins());
 
-        // A revealed letter cannot be tapped or cleared away.
+        // A revealed letter cannot be tapped or cleared away, and trying makes no sound.
+        int sounds = g.Played.Count;
         sc.letterButtonPressed(r);
         sc.clearButtonPressed();
         Assert.True(BoardGame.R(r).isInAnswer);
+        Assert.Equal(sounds, g.Played.Count);
 
         // Four candidates (р, у, к, а) leave the button enabled; the next reveal starts from three.
         Assert.True(Enabled(sc.revealLetterButton));

@@ -87,11 +87,14 @@ public class LayoutTests
         Assert.Equal("clearButtonPressed", clear.GetComponent<Button>()!.OnClick[0].MethodName);
         Assert.DoesNotContain(boosts, g.Letters);
         Assert.False(sc.needToDrawActionButtons);
+        Assert.False(sc.needToDrawRiddle);
+        Assert.True(sc.stopwatch.IsRunning);
 
         // The boost card's lower right corner sits 16 units right of "?" and 16 above the letters' card.
         var card = sc.boostVignette;
-        Assert.Equal(875 + 101 + 16 - 900, card.LocalPosition.X);
-        Assert.Equal(BoardGame.OptionsVignetteY + BoardGame.OptionsVignetteHeight / 2 + 16 + 950, card.LocalPosition.Y);
+        var size = card.GetComponent<Widget>()!;
+        Assert.Equal(875 + 101 + 16 - (int)(size.Width / 2), card.LocalPosition.X);
+        Assert.Equal(BoardGame.OptionsVignetteY + BoardGame.OptionsVignetteHeight / 2 + 16 + (int)(size.Height / 2), card.LocalPosition.Y);
     }
 
     [Fact]
@@ -200,5 +203,29 @@ public class LayoutTests
         g.Sc.typeQuestion();
         Assert.Equal("прежний", g.Sc.questionText.Text);
         Assert.False(g.Sc.questionSprite.sceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALetterAreaWithoutAHeightGetsTheDefaultAndALogLine()
+    {
+        var g = new BoardGame(open: false);
+        var options = g.Sc.optionsPanel;
+        options.RemoveComponent(options.GetComponent<Widget>()!);
+        g.Open();
+        Assert.Contains(g.Log.Lines, l => l.Level == "warning" && l.Message.Contains("no height"));
+        Assert.Equal((190, -190), (BoardGame.R(g.Letters[0]).optionY, BoardGame.R(g.Letters[7]).optionY));
+    }
+
+    [Fact]
+    public void AShortLetterStringGetsTheBoostButtonButLeavesTheClearButtonForLater()
+    {
+        var g = new BoardGame(open: false);
+        g.Shell.Game.Questions.rl.riddles_list[0].optional_letters = "КОТАБВГДЕЖ";
+        g.Open();
+        Assert.Equal(10, g.Letters.Count);
+        Assert.Equal((-854f + 2 * 247, -190f), (g.Letters[9].LocalPosition.X, g.Letters[9].LocalPosition.Y));
+        Assert.NotNull(g.Sc.boostsActionButton);
+        Assert.Null(g.Sc.clearActionButton);
+        Assert.True(g.Sc.needToDrawActionButtons);
     }
 }
