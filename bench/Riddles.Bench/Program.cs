@@ -28,14 +28,3 @@ namespace Riddles.Bench
         void Run(string[] args);
     }
 }
-
-namespace Riddles.Bench
-{
-    /// <summary>The save/load and scrambler bench, reachable by name like the others.</summary>
-    public sealed class StateBenchEntry : IBenchmark
-    {
-        public string Name => "state";
-        public string Description => "save and load of a full record, scrambler throughput";
-        public void Run(string[] args) => StateBench.Run();
-    }
-}
