@@ -10,7 +10,7 @@ namespace Riddles.Game.Tests.Progress;
 [Collection("Game services")]
 public sealed class BookTests
 {
-    /// <summary>Letter buttons share their name, and an item's spot may still be claimed by the letter that left it, so both are pressed directly.</summary>
+    /// <summary>Letter buttons share their name, so they are pressed directly rather than by path.</summary>
     private static void Press(ProgressGame p, SceneObject letter)
     {
         letter.GetComponent<Button>()!.Click();
@@ -55,7 +55,7 @@ public sealed class BookTests
         p.G.Host.RunFor(1.0);
         Assert.Equal(MainManager.DEPTH_FIND, pie.GetComponent<Sprite>()!.Depth);
 
-        Press(p, pie);
+        p.G.Host.Tap(pie.Path);
         Assert.True(sc.popupPanel.ActiveSelf);
         Assert.Equal(p.Services.Localization.Translate(ScreenController.STR_PIE_FOUND), Text(p, "PopupPanel/PopupContainer/TitleLabel"));
         p.G.Host.RunFor(0.3);
@@ -74,10 +74,10 @@ public sealed class BookTests
     [Fact]
     public void From_the_fourth_pie_on_the_poem_opens_directly()
     {
-        var (p, pie, letter) = BoardWithPie(m => m.setPie(3), riddle: 4);
+        var (p, pie, letter) = BoardWithPie(m => m.setPie(3), riddle: 6);
         Press(p, letter);
         p.G.Host.RunFor(1.0);
-        Press(p, pie);
+        p.G.Host.Tap(pie.Path);
         Assert.False(p.Sc.popupPanel.ActiveSelf);
         p.G.Host.RunFor(0.5);
         Assert.True(p.Sc.piePanel.ActiveSelf);
