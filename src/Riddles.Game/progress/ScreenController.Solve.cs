@@ -76,23 +76,26 @@ public sealed partial class ScreenController
         if (area?.GetComponent<Widget>() is { } areaWidget) areaWidget.Alpha = 1f;
 
         int all = questionsController.getOtherAnswers(riddle)?.Count ?? 0;
-        int starsEarned = Math.Clamp(all - otherAnswersLeft.Count + 1, 0, MAX_STARS);
-        int coinCount = Math.Min(MainManager.COINS_REWARD * starsEarned, MainManager.MAX_RIDDLE_REWARD_COINS);
-        if (coinCount < 4)
-        {
-            scaleCoinCoef = 1f;
-            layOutCoinRow(area, 3, 0);
-        }
-        else
-        {
-            scaleCoinCoef = 0.75f;
-            layOutCoinRow(area, (coinCount + 1) / 2, H / 4);
-            layOutCoinRow(area, coinCount / 2, -H / 4);
-        }
+        var (firstRow, secondRow, scale) = rewardCoinRows(all - otherAnswersLeft.Count);
+        scaleCoinCoef = scale;
+        int coinCount = firstRow + secondRow;
+        layOutCoinRow(area, firstRow, secondRow == 0 ? 0 : H / 4);
+        layOutCoinRow(area, secondRow, -H / 4);
         if (rewardPanel.Find("RewardVignette/CoinsAmountLabel")?.GetComponent<Label>() is { } amount)
             amount.Text = coinCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         addProgressToTask(TASK_SOLVE_RIDDLES_TYPE_ID, 1);
+    }
+
+    /// <summary>
+    /// The reward for a riddle solved after finding some of its alternative answers: three coins a
+    /// star (the answer itself is one), at most five stars; more than three coins go in two smaller rows.
+    /// </summary>
+    public static (int FirstRow, int SecondRow, float Scale) rewardCoinRows(int alternativesFound)
+    {
+        int starsEarned = Math.Clamp(alternativesFound + 1, 0, MAX_STARS);
+        int coinCount = Math.Min(MainManager.COINS_REWARD * starsEarned, MainManager.MAX_RIDDLE_REWARD_COINS);
+        return coinCount < 4 ? (MainManager.COINS_REWARD, 0, 1f) : ((coinCount + 1) / 2, coinCount / 2, 0.75f);
     }
 
     /// <summary>The reward panel's coins area (the coins are its children).</summary>
