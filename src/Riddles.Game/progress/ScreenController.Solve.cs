@@ -73,6 +73,8 @@ public sealed partial class ScreenController
         var area = CoinsArea;
         var optionsWidget = optionsPanel.GetComponent<Widget>();
         int H = (int)(optionsWidget?.Height ?? 0f);
+        // Without a sized letter area the two rows leave a coin's height between them.
+        if (H <= 0) H = 4 * (int)(coinTemplate.Prototype.GetComponent<Widget>()?.Height ?? 0f);
         if (area?.GetComponent<Widget>() is { } areaWidget) areaWidget.Alpha = 1f;
 
         int all = questionsController.getOtherAnswers(riddle)?.Count ?? 0;
