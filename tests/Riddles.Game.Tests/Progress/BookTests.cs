@@ -72,6 +72,19 @@ public sealed class BookTests
     }
 
     [Fact]
+    public void A_riddle_opened_from_the_main_screen_gets_its_bonus_items_once_it_is_typed()
+    {
+        var p = new ProgressGame(riddle: 4);
+        p.OpenRiddleScreen();
+        SoakPlayer.WaitForTheRiddle(p);
+        var pie = Assert.Single(p.Sc.bonusObjectsList, o => o.Name == ScreenController.PIE_TEMPLATE);
+        Assert.Equal(p.Manager.getOptionLetters()[p.Sc.pieOrPowderIndex].LocalPosition, pie.LocalPosition);
+        // Typing again (the riddle screen reopened) places nothing more.
+        p.Sc.showAuthorText();
+        Assert.Single(p.Sc.bonusObjectsList, o => o.Name == ScreenController.PIE_TEMPLATE);
+    }
+
+    [Fact]
     public void From_the_fourth_pie_on_the_poem_opens_directly()
     {
         var (p, pie, letter) = BoardWithPie(m => m.setPie(3), riddle: 6);
