@@ -6,15 +6,6 @@ namespace Riddles.Game.Shell;
 /// <summary>The handlers of the solve flow, the rewards and the book that scene data and code call by name.</summary>
 public static class ProgressHandlers
 {
-    public static readonly string[] NAMES =
-    {
-        "showAuthorText", "showStars", "showBossStar", "showBossStar2", "showStarHint", "showStarBossHint", "finishStarRotation",
-        "openRewardPanel", "closeRewardPanel", "updateRiddlesProgressFromUI", "updateRiddlesProgress", "updateRiddlesProgress2",
-        "checkLevelUp", "prepareNextRiddle", "prepareNextRiddleFromUI", "showJumpFromEasyToNormalRiddlesDialogue",
-        "jumpForwardToMoreComplicatedRiddles", "flySingleCoinHandler", "addCoins", "addCoinsHandler", "showRaysHandler",
-        "hideRaysHandler", "pieFound", "readPie", "nextPieInBook", "prevPieInBook", "switchPiePowderInBook", "showBookPage",
-    };
-
     public static HandlerRegistry RegisterProgress(this HandlerRegistry r, ScreenController sc) => r
         .Register("showAuthorText", sc.showAuthorText)
         .Register("showStars", sc.showStars)

@@ -34,7 +34,7 @@ public sealed partial class ScreenController
                 Log.Warning("No control \"" + path + "\" for " + handler + ".");
                 continue;
             }
-            if (button.OnClick.Count == 0) button.OnClick.Add(BindIfBuilt(handler) ?? Callback.Of(() => handlers!.Bind(handler).Invoke()));
+            if (button.OnClick.Count == 0 && BindIfBuilt(handler) is { } callback) button.OnClick.Add(callback);
         }
         edDoRiddleIsSolved = _judgeAndRewardCallback ??= Callback.Of(judgeAndReward);
     }

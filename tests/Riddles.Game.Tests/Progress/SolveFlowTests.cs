@@ -50,15 +50,18 @@ public sealed class SolveFlowTests
     }
 
     [Fact]
-    public void A_word_of_another_case_is_the_answer_and_a_second_correct_landing_pays_nothing_more()
+    public void The_reward_starts_once_however_often_the_correct_word_is_judged()
     {
         var p = new ProgressGame(riddle: 0);
         p.OpenRiddleScreen();
         p.SolveToRewardPanel();
-        var first = p.Sc.coins[0];
+        var first = p.Sc.coins.ToArray();
+        // The buttons show capitals and the stored answer is lower case: judging ignores case.
+        Assert.NotEqual(p.Answer, p.Manager.getCurrentAnswer());
         p.Sc.judgeAndReward();
-        Assert.Same(first, p.Sc.coins[0]);
-        Assert.Equal(3, p.Sc.coins.Count(c => c is not null));
+        p.Sc.rewardCorrectAnswer();
+        Assert.Equal(first, p.Sc.coins);
+        Assert.Equal(1, p.Services.Log.Count(m => m.Contains("type=3 amount=1")));
     }
 
     [Theory]
