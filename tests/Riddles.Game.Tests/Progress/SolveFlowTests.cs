@@ -271,3 +271,23 @@ public sealed class InterstitialAdvertTests
         Assert.True(p.Sc.stopwatchAds.IsRunning);
     }
 }
+
+[Collection("Game services")]
+public sealed class ProgressWiringTests
+{
+    [Fact]
+    public void The_progress_handlers_join_the_screen_registry_without_a_clash_and_connect_once()
+    {
+        var p = new ProgressGame();
+        var sc = p.Sc;
+        var registry = ScreenControllerHandlers.Build(sc).RegisterProgress(sc);
+        Assert.True(registry.Contains("updateRiddlesProgressFromUI"));
+
+        sc.connectProgress();
+        var continueButton = p.G.Find("RewardPanel/RewardVignette/ContinueButton").GetComponent<Button>()!;
+        Assert.Equal(1, continueButton.OnClick.Count);
+        Assert.Equal("updateRiddlesProgressFromUI", continueButton.OnClick[0].MethodName);
+        Assert.Equal("jumpForwardToMoreComplicatedRiddles",
+            p.G.Find("JumpPanel/JumpVignette/JumpButton").GetComponent<Button>()!.OnClick[0].MethodName);
+    }
+}
