@@ -64,6 +64,20 @@ public sealed class SolveFlowTests
         Assert.Equal(1, p.Services.Log.Count(m => m.Contains("type=3 amount=1")));
     }
 
+    [Fact]
+    public void A_second_tap_on_continue_while_the_panel_fades_pays_and_advances_once()
+    {
+        var p = new ProgressGame(riddle: 0);
+        p.OpenRiddleScreen();
+        int before = p.Manager.getCoins();
+        p.SolveToRewardPanel();
+        p.G.Host.Tap("RewardPanel/RewardVignette/ContinueButton");
+        p.Sc.updateRiddlesProgressFromUI();
+        p.G.Host.RunFor(2.0);
+        Assert.Equal(1, p.Manager.getRiddle());
+        Assert.Equal(before + 3, p.Manager.getCoins());
+    }
+
     [Theory]
     [InlineData(59_999, 90, 99)]
     [InlineData(60_000, 80, 89)]
