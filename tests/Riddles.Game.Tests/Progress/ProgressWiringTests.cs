@@ -1,0 +1,25 @@
+using Riddles.Engine.Ui;
+using Riddles.Game.Shell;
+using Riddles.Game.State;
+
+namespace Riddles.Game.Tests.Progress;
+
+[Collection("Game services")]
+public sealed class ProgressWiringTests
+{
+    [Fact]
+    public void The_progress_handlers_join_the_screen_registry_without_a_clash_and_connect_once()
+    {
+        var p = new ProgressGame();
+        var sc = p.Sc;
+        var registry = ScreenControllerHandlers.Build(sc).RegisterProgress(sc);
+        Assert.True(registry.Contains("updateRiddlesProgressFromUI"));
+
+        sc.connectProgress();
+        var continueButton = p.G.Find("RewardPanel/RewardVignette/ContinueButton").GetComponent<Button>()!;
+        Assert.Equal(1, continueButton.OnClick.Count);
+        Assert.Equal("updateRiddlesProgressFromUI", continueButton.OnClick[0].MethodName);
+        Assert.Equal("jumpForwardToMoreComplicatedRiddles",
+            p.G.Find("JumpPanel/JumpVignette/JumpButton").GetComponent<Button>()!.OnClick[0].MethodName);
+    }
+}
