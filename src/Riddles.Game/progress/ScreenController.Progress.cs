@@ -131,7 +131,6 @@ public sealed partial class ScreenController
         bossStar = null;
         for (int i = 0; i < stars.Length; i++) stars[i] = null;
         otherAnswersLeft = new List<string>();
-        bonusItemsChosen = false;
         rewardCredited = false;
 
         SetButtonEnabled(showHintButton, true);
@@ -163,7 +162,6 @@ public sealed partial class ScreenController
             if (riddle == JUMP_OFFER_RIDDLE && mainManager.getGameMode() == GameMode.AdultMode)
                 showJumpFromEasyToNormalRiddlesDialogue();
             drawQuestion();
-            placeBonusItemsIfLayoutDidNot();
         }
         updateButtonsOnMainScreen();
     }

@@ -178,8 +178,6 @@ public sealed partial class ScreenController
     /// <summary>The riddle has been typed: the author line grows in, then the star strip appears.</summary>
     public void showAuthorText()
     {
-        // A board drawn from the main screen by a layout that placed no bonus items gets them now.
-        placeBonusItemsIfLayoutDidNot();
         string author = questionsController.getAuthor(mainManager.getRiddle());
         authorText.Text = author.Length == 0 || mainManager.getGameMode() == GameMode.SchoolMode ? " " : "@ " + author + "  ";
         var grow = authorText.sceneObject.GetComponent<ScaleTween>();

@@ -8,14 +8,13 @@ namespace Riddles.Game.Tests.Progress;
 public sealed class ProgressWiringTests
 {
     [Fact]
-    public void The_progress_handlers_join_the_screen_registry_without_a_clash_and_connect_once()
+    public void The_scene_binds_the_reward_and_jump_controls_to_the_progress_handlers()
     {
         var p = new ProgressGame();
         var sc = p.Sc;
-        var registry = ScreenControllerHandlers.Build(sc).RegisterProgress(sc);
+        var registry = ScreenControllerHandlers.Build(sc);
         Assert.True(registry.Contains("updateRiddlesProgressFromUI"));
 
-        sc.connectProgress();
         var continueButton = p.G.Find("RewardPanel/RewardVignette/ContinueButton").GetComponent<Button>()!;
         Assert.Equal(1, continueButton.OnClick.Count);
         Assert.Equal("updateRiddlesProgressFromUI", continueButton.OnClick[0].MethodName);

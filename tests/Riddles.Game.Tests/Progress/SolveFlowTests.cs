@@ -58,7 +58,7 @@ public sealed class SolveFlowTests
         var first = p.Sc.coins.ToArray();
         // The buttons show capitals and the stored answer is lower case: judging ignores case.
         Assert.NotEqual(p.Answer, p.Manager.getCurrentAnswer());
-        p.Sc.judgeAndReward();
+        p.Sc.doRiddleIsSolved();
         p.Sc.rewardCorrectAnswer();
         Assert.Equal(first, p.Sc.coins);
         Assert.Equal(1, p.Services.Log.Count(m => m.Contains("type=3 amount=1")));
