@@ -65,6 +65,20 @@ public sealed class SolveFlowTests
     }
 
     [Fact]
+    public void The_back_key_on_the_reward_panel_continues_like_its_button_and_never_leaves_the_riddle_unpaid()
+    {
+        var p = new ProgressGame(riddle: 0);
+        p.OpenRiddleScreen();
+        int coinsBefore = p.Manager.getCoins();
+        p.SolveToRewardPanel();
+        p.G.Host.PressBack();
+        p.G.Host.RunFor(2.0);
+        Assert.Equal(1, p.Manager.getRiddle());
+        Assert.Equal(coinsBefore + 3, p.Manager.getCoins());
+        Assert.Equal(1, p.Saved().currentRiddle);
+    }
+
+    [Fact]
     public void A_second_tap_on_continue_while_the_panel_fades_pays_and_advances_once()
     {
         var p = new ProgressGame(riddle: 0);
