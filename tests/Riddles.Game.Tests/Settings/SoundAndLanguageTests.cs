@@ -1,4 +1,5 @@
 using Riddles.Engine.Ui;
+using Riddles.Game.Platform;
 using Riddles.Game.Shell;
 using Riddles.Game.State;
 using Riddles.Game.Tests.Progress;
@@ -76,6 +77,9 @@ public sealed class SoundAndLanguageTests
         Assert.Equal(expectedAnswer, s.Sc.questionsController.getAnswer(0));
         Assert.NotEqual(answerBefore, s.Sc.questionsController.getAnswer(0));
         Assert.Equal(to, s.P.Saved().currentLanguage);
+        // Each language keeps its own name, so a player lost in a language they cannot read still finds theirs.
+        Assert.Equal(["Русский", "English", "Deutsch", "Français", "Português"],
+            GameLanguages.All.Select(name => s.LabelOf(s.G.Find(LANGUAGES + name + "Button"))));
 
         // The old language's progress is kept for the way back.
         s.Tap(SETTINGS + "SetLanguageButton");
