@@ -7,8 +7,17 @@ public sealed partial class ScreenController
 {
     public const string STR_LANGUAGE = "Язык";
 
-    public void updateSoundButton() =>
-        SetButtonText(soundButton, Localization.Translate(mainManager.isSoundEnabled() ? MainManager.STR_SOUND_ON : MainManager.STR_SOUND_OFF));
+    public const string SOUND_ON_ICON = "IconSoundOn";
+    public const string SOUND_OFF_ICON = "IconSoundOff";
+
+    public void updateSoundButton()
+    {
+        bool on = mainManager.isSoundEnabled();
+        SetButtonText(soundButton, Localization.Translate(on ? MainManager.STR_SOUND_ON : MainManager.STR_SOUND_OFF));
+        // The icon beside the label says the same at a glance.
+        var icon = soundButton.Find("Icon")?.GetComponent<Sprite>();
+        if (icon is not null) icon.SpriteName = on ? SOUND_ON_ICON : SOUND_OFF_ICON;
+    }
 
     public void updateModeButton() =>
         SetButtonText(modeButton, Localization.Translate(mainManager.getGameMode() switch

@@ -122,7 +122,7 @@ public sealed class SceneFileTests
         var g = new ShellGame(start: false);
         var loader = new Riddles.Engine.SceneData.SceneLoader(GameSceneBuilder.CreateComponents(), g.Game.Handlers, g.Scene.Sprites);
         var e = Assert.Throws<Riddles.Engine.SceneData.SceneLoadException>(() => loader.LoadText(
-            """{"objects": [{"name": "X", "button": {"onClick": ["toggleSound"]}}]}""", "broken.scene.json", g.Scene));
-        Assert.Contains("toggleSound", e.Message);
+            """{"objects": [{"name": "X", "button": {"onClick": ["noSuchHandler"]}}]}""", "broken.scene.json", g.Scene));
+        Assert.Contains("noSuchHandler", e.Message);
     }
 }
