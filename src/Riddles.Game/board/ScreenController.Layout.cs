@@ -195,6 +195,7 @@ public sealed partial class ScreenController
                     lettersRemain ? ACTION_BOOSTS_TEXT : ACTION_CLEAR_TEXT, false, actionTemplate);
                 if (lettersRemain)
                 {
+                    action.Name = "HintActionButton";
                     addListenerToButton(action, "togglePanelSelf", true, boostPanel);
                     SetShown(action.Find("LampSprite"), true);
                     boostsActionButton = action;
@@ -202,6 +203,7 @@ public sealed partial class ScreenController
                 }
                 else
                 {
+                    action.Name = "ClearActionButton";
                     addListenerToButton(action, "clearButtonPressed", false, null);
                     SetShown(action.Find("ClearSprite"), true);
                     clearActionButton = action;
@@ -266,6 +268,8 @@ public sealed partial class ScreenController
         lbo.indexInAnswer = LetterButtonObject.INDEX_NOT_DEFINED;
         lbo.optionButtonPlaceholder = placeholder;
 
+        // Scripts tap a letter by what it shows ("Letter_к"); the first of equal letters is as good as any.
+        if (doAddListener) button.Name = "Letter_" + text;
         if (doAddListener) addListenerToButton(button, "letterButtonPressed", true, button);
         return button;
     }

@@ -1,0 +1,90 @@
+#!/usr/bin/env bash
+# Plays every scripts/play/*.play against the real window, in the five languages and at two window
+# sizes, and saves the screenshots under shots/<language>/<size>/. Exits non-zero when a run fails.
+#
+#   scripts/play/shoot.sh                      # everything
+#   scripts/play/shoot.sh main boosts          # only these scripts
+#   LANGUAGES="Russian English" SIZES=540x960 scripts/play/shoot.sh
+#
+# The scripts use a few shorthands that this runner expands per language before the game reads them:
+#   %OUT%            the run's screenshot folder (shots/<language>/<size>)
+#   @only LANGUAGE   the script runs in that language only
+#   @type N          types the answer of riddle N
+#   @tap N           taps the answer of riddle N letter by letter, waiting for each glide
+#   @solve A B       solves riddles A..B by typing, each followed by its reward panel's Continue
+#                    (and "stay" on the offer of harder riddles after riddle 5)
+#   @picture         the number of the first picture riddle, usable in @solve (e.g. "@solve 0 @picture-1")
+set -u
+cd "$(dirname "$0")/../.."
+ROOT=$PWD
+LANGUAGES=${LANGUAGES:-"Russian English German French Portuguese"}
+SIZES=${SIZES:-"540x960 1080x1920"}
+JOBS=${JOBS:-4}
+WORK=$(mktemp -d /tmp/riddles-shoot.XXXXXX)
+
+dotnet build src/Riddles.Desktop -v q -nologo >"$WORK/build.log" 2>&1 || { cat "$WORK/build.log"; exit 2; }
+GAME=src/Riddles.Desktop/bin/Debug/net10.0/Riddles.dll
+
+# A display of our own on the first free number from 94.
+DISPLAY_NO=94
+while [ -e /tmp/.X11-unix/X$DISPLAY_NO ] || [ -e /tmp/.X$DISPLAY_NO-lock ]; do DISPLAY_NO=$((DISPLAY_NO + 1)); done
+Xvfb :$DISPLAY_NO -screen 0 1080x1920x24 -nolisten tcp >"$WORK/xvfb.log" 2>&1 &
+XVFB_PID=$!
+trap 'kill $XVFB_PID 2>/dev/null; rm -rf "$WORK"' EXIT
+for _ in $(seq 50); do [ -e /tmp/.X11-unix/X$DISPLAY_NO ] && break; sleep 0.1; done
+
+if [ $# -gt 0 ]; then SCRIPTS=$(for s in "$@"; do echo scripts/play/$s.play; done); else SCRIPTS=$(ls scripts/play/*.play); fi
+
+expand() { # script language outdir -> expanded script on stdout; prints nothing for a script of another language
+    python3 - "$1" "$2" "$3" <<'PY'
+import json, sys
+script, lang, out = sys.argv[1:]
+riddles = json.load(open(f"content/riddles/{lang}.json", encoding="utf-8"))
+picture = next(i for i, r in enumerate(riddles) if r["image_name"])
+OPTIONS = "QuestionPanel/ContentContainer/OptionsPanel"
+def num(s): return picture + int(s[8:] or 0) if s.startswith("@picture") else int(s)
+lines = []
+for raw in open(script, encoding="utf-8"):
+    line = raw.rstrip("\n").replace("%OUT%", out)
+    words = line.split()
+    if not words or not words[0].startswith("@"):
+        lines.append(line); continue
+    cmd = words[0]
+    if cmd == "@only":
+        if lang not in words[1:]: sys.exit(0)
+    elif cmd == "@type":
+        lines.append("type " + riddles[num(words[1])]["answer"])
+    elif cmd == "@tap":
+        for ch in riddles[num(words[1])]["answer"].upper():
+            lines += [f"tap {OPTIONS}/Letter_{ch}", "wait 0.7"]
+    elif cmd == "@solve":
+        for i in range(num(words[1]), num(words[2]) + 1):
+            lines += ["type " + riddles[i]["answer"], "wait 2.5", "expect-active RewardPanel",
+                      "tap RewardPanel/RewardVignette/ContinueButton", "wait 1.5"]
+            if i == 5: lines += ["expect-active JumpPanel", "tap JumpPanel/JumpVignette/StayButton", "wait 1"]
+            if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "tap LevelUpPanel/PopupContainer/OkButton", "wait 1"]
+            lines.append("wait 1.5")
+    else:
+        sys.exit(f"{script}: unknown shorthand {cmd}")
+print("\n".join(lines))
+PY
+}
+
+: >"$WORK/runs"
+for lang in $LANGUAGES; do for size in $SIZES; do for s in $SCRIPTS; do
+    name=$(basename "$s" .play); out="$ROOT/shots/$lang/$size"; mkdir -p "$out"
+    expand "$s" "$lang" "$out" >"$WORK/$lang-$size-$name.play" || exit 2
+    [ -s "$WORK/$lang-$size-$name.play" ] && echo "$lang $size $name" >>"$WORK/runs"
+done; done; done
+
+run() { # language size script
+    local data="$WORK/data-$1-$2-$3" log="$WORK/$1-$2-$3.log"
+    if DISPLAY=:$DISPLAY_NO timeout 300 dotnet "$GAME" --data-dir "$data" --language "$1" --size "$2" \
+        --script "$WORK/$1-$2-$3.play" >"$log" 2>&1; then
+        echo "ok   $1 $2 $3"
+    else
+        echo "FAIL $1 $2 $3: $(grep -m1 'Script:' "$log" || tail -1 "$log")"; return 1
+    fi
+}
+export -f run; export WORK GAME DISPLAY_NO
+xargs -P "$JOBS" -L 1 bash -c 'run "$@"' _ <"$WORK/runs"
