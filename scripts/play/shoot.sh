@@ -12,7 +12,7 @@
 #   @type N          types the answer of riddle N
 #   @tap N           taps the answer of riddle N letter by letter, waiting for each glide
 #   @solve A B       solves riddles A..B by typing, each followed by its reward panel's Continue
-#                    (and "stay" on the offer of harder riddles after riddle 5)
+#                    (and "stay" on the offer of harder riddles after riddle 4)
 #   @picture         the number of the first picture riddle, usable in @solve (e.g. "@solve 0 @picture-1")
 set -u
 cd "$(dirname "$0")/../.."
@@ -61,8 +61,8 @@ for raw in open(script, encoding="utf-8"):
         for i in range(num(words[1]), num(words[2]) + 1):
             lines += ["type " + riddles[i]["answer"], "wait 2.5", "expect-active RewardPanel",
                       "tap RewardPanel/RewardVignette/ContinueButton", "wait 1.5"]
-            if i == 5: lines += ["expect-active JumpPanel", "tap JumpPanel/JumpVignette/StayButton", "wait 1"]
-            if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "tap LevelUpPanel/PopupContainer/OkButton", "wait 1"]
+            if i == 4: lines += ["wait 2", "expect-active JumpPanel", "tap JumpPanel/JumpVignette/StayButton", "wait 1"]
+            if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "tap LevelUpPanel/PopupContainer/OkButton", "wait 1"]
             lines.append("wait 1.5")
     else:
         sys.exit(f"{script}: unknown shorthand {cmd}")
