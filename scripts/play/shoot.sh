@@ -11,7 +11,7 @@
 #   @only LANGUAGE   the script runs in that language only
 #   @type N          types the answer of riddle N
 #   @tap N           taps the answer of riddle N letter by letter, waiting for each glide
-#   @solve A B       solves riddles A..B by typing, each followed by its reward panel's Continue
+#   @solve A B [NAME] solves riddles A..B by typing (with NAME, a screenshot NAME-NN.png of each typed answer), each followed by its reward panel's Continue
 #                    (and "stay" on the offer of harder riddles after riddle 4)
 #   @picture         the number of the first picture riddle, usable in @solve (e.g. "@solve 0 @picture-1")
 set -u
@@ -58,11 +58,16 @@ for raw in open(script, encoding="utf-8"):
         for ch in riddles[num(words[1])]["answer"].upper():
             lines += [f"tap {OPTIONS}/Letter_{ch}", "wait 0.7"]
     elif cmd == "@solve":
-        for i in range(num(words[1]), num(words[2]) + 1):
-            lines += ["type " + riddles[i]["answer"], "wait 2.5", "expect-active RewardPanel",
+        first = num(words[1])
+        for i in range(first, num(words[2]) + 1):
+            # The riddle types itself in at 40 characters a second; the answer waits for it.
+            if i > first: lines.append(f"wait {max(1.5, len(riddles[i]['riddle_text']) / 40):.1f}")
+            lines += ["type " + riddles[i]["answer"], "wait 2.5"]
+            if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
+            lines += ["expect-active RewardPanel",
                       "tap RewardPanel/RewardVignette/ContinueButton", "wait 1.5"]
             if i == 4: lines += ["wait 2", "expect-active JumpPanel", "tap JumpPanel/JumpVignette/StayButton", "wait 1"]
-            if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "tap LevelUpPanel/PopupContainer/OkButton", "wait 1"]
+            if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "tap LevelUpPanel/PopupContainer/OkButton", "wait 3"]
             lines.append("wait 1.5")
     else:
         sys.exit(f"{script}: unknown shorthand {cmd}")
