@@ -6,7 +6,7 @@ namespace Riddles.Bench;
 
 /// <summary>
 /// Time from process start to the first frame the window presents, as a player waits for it:
-/// the built game is started with <c>--frames 1</c> under a display (Xvfb when none is set) and
+/// the built game (its services, save, content and scene) is started with <c>--frames 1</c> under a display (Xvfb when none is set) and
 /// reports the moment itself. Runs with a warm font cache (the usual start) and a cold one (the
 /// first start on a machine, which builds the distance-field atlases); prints medians.
 /// Usage: desktop-startup [runs] [resources folder]
@@ -57,6 +57,9 @@ public sealed partial class DesktopStartupBench : IBenchmark
         start.ArgumentList.Add(dll);
         start.ArgumentList.Add("--frames");
         start.ArgumentList.Add("1");
+        // The game itself starts, with a save of its own in the scratch folder.
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(Path.Combine(cacheHome, "data"));
         if (resources is not null)
         {
             start.ArgumentList.Add("--resources");

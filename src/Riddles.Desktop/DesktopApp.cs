@@ -28,11 +28,14 @@ public sealed class DesktopApp
 
     private readonly DesktopOptions _options;
     private readonly ILog _log;
+    private readonly WindowMemory? _memory;
 
-    public DesktopApp(DesktopOptions options, ILog log)
+    /// <param name="memory">Where the window size is remembered between sessions; null remembers nothing.</param>
+    public DesktopApp(DesktopOptions options, ILog log, WindowMemory? memory = null)
     {
         _options = options;
         _log = log;
+        _memory = memory;
     }
 
     /// <summary>
@@ -109,8 +112,17 @@ public sealed class DesktopApp
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vertical sync: the game paces itself at 60 frames a second.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, "Riddles");
+        var (width, height) = !_options.SizeGiven && _memory?.Load() is { } remembered ? remembered : (_options.Width, _options.Height);
+        Raylib.InitWindow(width, height, "Riddles");
         if (!Raylib.IsWindowReady()) return false;
+        // A size remembered from a larger screen shrinks, keeping its shape, to fit this one.
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth > 0 && screenHeight > 0 && (width > screenWidth || height > screenHeight * 0.95f))
+        {
+            float fit = Math.Min(screenWidth * 0.95f / width, screenHeight * 0.9f / height);
+            Raylib.SetWindowSize((int)(width * fit), (int)(height * fit));
+        }
         Raylib.SetWindowMinSize(270, 400);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -214,6 +226,8 @@ public sealed class DesktopApp
             exitCode = ExitCodes.ScriptFailed;
         }
         if (timings.Summary() is { } summary) _log.Info("Frames: " + summary);
+        if (_memory is not null && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
+            _memory.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return exitCode;
     }
 

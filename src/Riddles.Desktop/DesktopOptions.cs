@@ -17,16 +17,23 @@ public sealed class DesktopOptions
     public string? ResourcesDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The size came from <c>--size</c> (and wins over the remembered one).</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Quit after this many frames (smoke tests); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
     public bool ShowHelp { get; init; }
     /// <summary>Show every sprite of the atlases instead of the game.</summary>
     public bool Gallery { get; init; }
+    /// <summary>Show the window's own plain title screen instead of the game (a check of window, fonts and input).</summary>
+    public bool TitleOnly { get; init; }
     /// <summary>A command that runs without a window ("save-info", "save-soak"); null opens the window.</summary>
     public string? Verb { get; init; }
 
     /// <summary>The commands that run without a window.</summary>
     public static readonly IReadOnlyList<string> Verbs = ["save-info", "save-soak"];
+
+    /// <summary>A run driven by a script, a screenshot or a frame limit rather than by a player.</summary>
+    public bool IsAutomated => ScriptFile is not null || ScreenshotFile is not null || Frames > 0;
 
     public const string Usage =
         """
@@ -39,6 +46,7 @@ public sealed class DesktopOptions
           --script FILE       play the lines of FILE against the window, then quit
           --screenshot FILE   save a picture to FILE (PNG) once the opening has settled, then quit
           --gallery           show every sprite of the atlases, a page at a time
+          --title             show a plain title screen instead of the game (checks window, fonts, input)
           --resources DIR     read sprites and sounds from DIR instead of the shipped folder
           --size WxH          window size in pixels (default 540x960)
           --frames N          quit after N frames
@@ -53,7 +61,7 @@ public sealed class DesktopOptions
         error = null;
         string? dataDir = null, language = null, script = null, screenshot = null, scene = null, resources = null;
         int width = DefaultWidth, height = DefaultHeight, frames = 0;
-        bool help = false, gallery = false;
+        bool help = false, gallery = false, titleOnly = false, sizeGiven = false;
         string? verb = null;
 
         for (int i = 0; i < args.Count; i++)
@@ -72,6 +80,9 @@ public sealed class DesktopOptions
                     break;
                 case "--gallery":
                     gallery = true;
+                    break;
+                case "--title":
+                    titleOnly = true;
                     break;
                 case "--data-dir":
                     dataDir = Value();
@@ -105,6 +116,7 @@ public sealed class DesktopOptions
                         error = $"--size needs WIDTHxHEIGHT in pixels, e.g. 540x960 (got \"{v}\")";
                         return new DesktopOptions();
                     }
+                    sizeGiven = true;
                     break;
                 }
                 case "--frames":
@@ -127,7 +139,7 @@ public sealed class DesktopOptions
         return new DesktopOptions
         {
             DataDir = dataDir, Language = language, ScriptFile = script, ScreenshotFile = screenshot,
-            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, Frames = frames, ShowHelp = help, Verb = verb, Gallery = gallery,
+            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, SizeGiven = sizeGiven, Frames = frames, ShowHelp = help, Verb = verb, Gallery = gallery, TitleOnly = titleOnly,
         };
     }
 

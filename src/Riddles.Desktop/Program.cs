@@ -5,6 +5,7 @@ using Riddles.Desktop.Rendering;
 using Riddles.Desktop.Scripting;
 using Riddles.Desktop.Services;
 using Riddles.Desktop.Text;
+using Riddles.Desktop.View;
 using Riddles.Engine.SceneData;
 
 // The content authoring tool has its own arguments.
@@ -46,6 +47,12 @@ if (options.ScriptFile is { } scriptFile)
     }
 }
 
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return ExitCodes.NoDisplay;
+}
+
 // A scene is loaded and checked before any window opens, so a broken file is reported plainly.
 string resources = ResourceFolder.Resolve(options.ResourcesDir);
 using var audio = new RaylibAudio(resources, log);
@@ -63,6 +70,7 @@ if (options.SceneFile is { } sceneFile)
     }
 }
 else if (options.Gallery) game = new SpriteGallery(AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), log));
+else if (options.TitleOnly) game = new TitleScreen();
 else
 {
     try
@@ -76,17 +84,13 @@ else
     }
 }
 
-if (DisplayCheck.Problem() is { } noDisplay)
-{
-    Console.Error.WriteLine(noDisplay);
-    return ExitCodes.NoDisplay;
-}
-
 try
 {
     Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
     audio.Open();
-    return new DesktopApp(options, log).Run(game, audio, resources, script);
+    // Only a player's own sessions are remembered, not scripted or timed runs.
+    var memory = options.IsAutomated ? null : new WindowMemory(Path.Combine(DataDirectory.Resolve(options.DataDir), "window.txt"), log);
+    return new DesktopApp(options, log, memory).Run(game, audio, resources, script);
 }
 catch (FontNotFoundException e)
 {

@@ -6,7 +6,7 @@ using Riddles.Engine.Rendering;
 namespace Riddles.Desktop;
 
 /// <summary>
-/// A plain title screen the window shows when it is given no scene: the game's name in its five
+/// A plain title screen (<c>--title</c>) that checks the window without the game: the game's name in its five
 /// languages, a start line that answers a tap with a riddle, and the letters typed so far (with
 /// backspace). The back key closes it. It draws labels only, so it needs no atlas; objects are
 /// "Title", "Subtitle", "StartButton" (with "StartButton/Label"), "Greeting" and "Typed".

@@ -6,15 +6,15 @@ namespace Riddles.Desktop.Audio;
 /// <summary>
 /// The game's audio through raylib: clips by resource name ("Sounds/coin" is
 /// <c>resources/Sounds/coin.wav</c>), each played once per call, and a mute switch. On a machine
-/// without a sound device it says so once and stays silent; a clip that is missing or cannot be
-/// decoded is logged once and loads as null.
+/// without a sound device it says so once and stays silent; a missing clip is logged once and
+/// loads as null, one that cannot be decoded is logged once and stays silent.
 /// </summary>
 public sealed class RaylibAudio : IAudioService, IDisposable
 {
     private readonly string _resourcesFolder;
     private readonly ILog _log;
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
-    private readonly List<Sound> _loaded = new();
+    private readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
 
     public RaylibAudio(string resourcesFolder, ILog log)
     {
@@ -33,27 +33,20 @@ public sealed class RaylibAudio : IAudioService, IDisposable
         Raylib.InitAudioDevice();
         Available = Raylib.IsAudioDeviceReady();
         if (!Available) _log.Warning("Audio: no sound device; the game runs silent");
+        // Clips the game asked for before the device opened are decoded now, not on their first play.
+        else foreach (var clip in _clips.Values) if (clip is not null) SoundOf(clip);
     }
 
+    /// <summary>
+    /// The clip when its file exists. The sound itself is decoded on first play once the device is
+    /// open, so a game that asks for its clips before the window (and the device) opens still hears them.
+    /// </summary>
     public AudioClip? Load(string resourceName)
     {
         if (_clips.TryGetValue(resourceName, out var cached)) return cached;
-        AudioClip? clip = null;
         string? file = FileOf(resourceName);
-        if (file is null || !File.Exists(file))
-            _log.Warning($"Audio: no sound clip \"{resourceName}\"" + (file is null ? "" : $" ({file})"));
-        else if (!Available)
-            clip = new AudioClip(resourceName);
-        else
-        {
-            var sound = Raylib.LoadSound(file);
-            if (Raylib.IsSoundValid(sound))
-            {
-                _loaded.Add(sound);
-                clip = new AudioClip(resourceName, sound);
-            }
-            else _log.Warning($"Audio: cannot decode {file}");
-        }
+        AudioClip? clip = file is not null && File.Exists(file) ? new AudioClip(resourceName, file) : null;
+        if (clip is null) _log.Warning($"Audio: no sound clip \"{resourceName}\"" + (file is null ? "" : $" ({file})"));
         _clips[resourceName] = clip;
         return clip;
     }
@@ -61,8 +54,22 @@ public sealed class RaylibAudio : IAudioService, IDisposable
     /// <summary>Plays the clip once at full volume, unless muted or silent.</summary>
     public void PlayOneShot(AudioClip clip)
     {
-        if (!Available || Muted || clip.Handle is not Sound sound) return;
-        Raylib.PlaySound(sound);
+        if (!Available || Muted) return;
+        if (SoundOf(clip) is { } sound) Raylib.PlaySound(sound);
+    }
+
+    private Sound? SoundOf(AudioClip clip)
+    {
+        if (_sounds.TryGetValue(clip.Name, out var cached)) return cached;
+        Sound? sound = null;
+        if ((clip.Handle as string ?? FileOf(clip.Name)) is { } file && File.Exists(file))
+        {
+            var loaded = Raylib.LoadSound(file);
+            if (Raylib.IsSoundValid(loaded)) sound = loaded;
+            else _log.Warning($"Audio: cannot decode {file}");
+        }
+        _sounds[clip.Name] = sound;
+        return sound;
     }
 
     /// <summary>The file of a resource name, or null for a name that would leave the resource folder.</summary>
@@ -77,9 +84,9 @@ public sealed class RaylibAudio : IAudioService, IDisposable
     public void Dispose()
     {
         if (!Available) return;
-        foreach (var sound in _loaded) Raylib.UnloadSound(sound);
-        _loaded.Clear();
-        _clips.Clear();
+        foreach (var sound in _sounds.Values)
+            if (sound is { } s) Raylib.UnloadSound(s);
+        _sounds.Clear();
         Raylib.CloseAudioDevice();
         Available = false;
     }

@@ -15,18 +15,13 @@ public sealed partial class ScreenController
         if (string.Equals(answer.Trim().ToLowerInvariant(), word.ToLowerInvariant(), StringComparison.Ordinal))
         {
             setColorsToButtons(mainManager.getLettersInAnswer(), MainManager.CORRECT_ANSWER_LETTER_COLOR);
-            startRiddleReward();
+            rewardCorrectAnswer();
             return;
         }
 
         // A boss riddle hides its length, so a word of the right length may just be unfinished.
         if (!LevelController.isBossRiddle())
             setColorsToButtons(mainManager.getLettersInAnswer(), MainManager.WRONG_ANSWER_LETTER_COLOR);
+        checkAlternativeAnswer();
     }
-
-    /// <summary>
-    /// The reward that follows a correct answer (coins, stars, the reward panel) is not built yet:
-    /// this step only notes that the riddle was solved.
-    /// </summary>
-    public void startRiddleReward() => Log.Info("riddle solved");
 }

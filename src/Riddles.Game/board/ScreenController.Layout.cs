@@ -332,17 +332,11 @@ public sealed partial class ScreenController
         if (riddleTextSmall is not null) riddleTextSmall.Text = number;
     }
 
-    /// <summary>
-    /// Bonus items under letters are not built yet: no letter is chosen, so no coin or poem is hidden
-    /// and the riddle plays without them.
-    /// </summary>
-    public void defineBonusItemsIndexes(string answer, string letters) =>
-        Log.Info("defineBonusItemsIndexes: bonus items under letters are not built yet");
+    public void defineBonusItemsIndexes(string answer, string letters) => chooseBonusItemsIndexes(answer, letters);
 
-    private void addBonusItems(int letterIndex, int x, int y, int width)
-    {
-        // Only indexes chosen by defineBonusItemsIndexes carry items; none are chosen yet.
-    }
+    /// <summary>Hides the chosen coin or poem under the letter button just laid out.</summary>
+    private void addBonusItems(int letterIndex, int x, int y, int width) =>
+        createBonusItems(letterIndex, x, y, width, mainManager.getOptionLetters()[^1]);
 
     /// <summary>The review request is not built yet; it would start here for the riddle numbers that ask for it.</summary>
     private void startReviewDialog() => Log.Info("startReviewDialog: the review request is not built yet");

@@ -30,9 +30,6 @@ public sealed partial class ScreenController
     public const float RAYS_START_SCALE = 0.2f;
     public const float RAYS_END_SCALE = 1.3f;
 
-    /// <summary>Whether the places of this riddle's bonus items have been chosen (once per riddle).</summary>
-    public bool bonusItemsChosen;
-
     private readonly List<SceneObject> _rays = new();
 
     /// <summary>
@@ -41,7 +38,6 @@ public sealed partial class ScreenController
     /// </summary>
     public void chooseBonusItemsIndexes(string answer, string letters)
     {
-        bonusItemsChosen = true;
         var progress = new BonusItemsPlacement.Progress(mainManager.getRiddle(), mainManager.getPie(), questionsController.getPiesAmount(),
             mainManager.getPowder(), questionsController.getPowdersAmount(), Localization.CurrentLanguage == "Russian");
         var placement = BonusItemsPlacement.defineBonusItemsIndexes(answer, letters, progress, ref pieProbability, _random);
@@ -59,28 +55,6 @@ public sealed partial class ScreenController
         if (k < 0) return;
         if (k == pieOrPowderIndex) addPieOrPowder(x, y, width, letterButton);
         if (k == coinIndexes[0] || k == coinIndexes[1]) addBonusCoin(x, y, width, letterButton);
-    }
-
-    /// <summary>
-    /// For a board laid out without bonus items: chooses and creates them under the letters now on
-    /// the board, in the same order of random draws as during the layout.
-    /// </summary>
-    public void placeBonusItemsIfLayoutDidNot()
-    {
-        if (bonusItemsChosen) return;
-        int riddle = mainManager.getRiddle();
-        var buttons = mainManager.getOptionLetters();
-        // The letters as the buttons show them: the catalogue shuffles them anew on every request.
-        string letters = string.Concat(buttons.Select(b => b.GetComponent<LetterButtonObject>()?.optionLetter ?? " "));
-        if (letters.Length != buttons.Count || buttons.Count == 0) return;
-        chooseBonusItemsIndexes(questionsController.getAnswer(riddle), letters);
-        for (int k = 0; k < buttons.Count; k++)
-        {
-            var b = buttons[k];
-            var lbo = b.GetComponent<LetterButtonObject>();
-            int x = lbo?.optionX ?? (int)b.LocalPosition.X, y = lbo?.optionY ?? (int)b.LocalPosition.Y;
-            createBonusItems(k, x, y, (int)(b.GetComponent<Widget>()?.Width ?? newLetterWidth), b);
-        }
     }
 
     public void addBonusCoin(int x, int y, int w, SceneObject letterButton)

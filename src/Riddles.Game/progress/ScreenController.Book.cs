@@ -44,7 +44,7 @@ public sealed partial class ScreenController
             return;
         }
         showPopup(Localization.Translate(pie ? STR_PIE_FOUND : STR_POWDER_FOUND), null, pie ? SPRITE_PIE : SPRITE_POWDER,
-            Localization.Translate(STR_READ), _readPieCallback ??= Bind("readPie", readPie));
+            Localization.Translate(STR_READ), _readPieCallback ??= BindProgressHandler("readPie", readPie));
     }
 
     public void readPie()

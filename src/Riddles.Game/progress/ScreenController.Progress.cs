@@ -27,14 +27,21 @@ public sealed partial class ScreenController
 
     private Callback? _progress2Callback, _checkLevelUpCallback, _nextRiddleCallback;
 
+    /// <summary>The reward of the riddle on screen has been credited; the next riddle clears it.</summary>
+    public bool rewardCredited;
+
     public void updateRiddlesProgressFromUI()
     {
+        // The panel stays tappable while it fades out: a second tap must not pay or advance again.
+        if (rewardCredited || coins[0] is null) return;
         closeModalPanel();
         updateRiddlesProgress();
     }
 
     public void updateRiddlesProgress()
     {
+        if (rewardCredited) return;
+        rewardCredited = true;
         int n = 0;
         while (n < coins.Length && coins[n] is not null) n++;
         addCoins(n);
@@ -43,7 +50,7 @@ public sealed partial class ScreenController
 
         var planet = planetSpriteSmall.sceneObject;
         var turn = RotationTween.Begin(planet, PLANET_TURN_DURATION, 359.9f);
-        turn.OnFinished.Set(_progress2Callback ??= Bind("updateRiddlesProgress2", updateRiddlesProgress2));
+        turn.OnFinished.Set(_progress2Callback ??= BindProgressHandler("updateRiddlesProgress2", updateRiddlesProgress2));
         updateRiddleNumberText();
     }
 
@@ -63,7 +70,7 @@ public sealed partial class ScreenController
         if (levelProgressBarLine.GetComponent<UISliderAnimator>() is { } bar) bar.targetValue = 1f - progress;
 
         var pause = ColorTween.Begin(stubWidget, PROGRESS_PAUSE_DURATION, PROGRESS_PAUSE_COLOR);
-        pause.OnFinished.Set(_checkLevelUpCallback ??= Bind("checkLevelUp", checkLevelUp));
+        pause.OnFinished.Set(_checkLevelUpCallback ??= BindProgressHandler("checkLevelUp", checkLevelUp));
     }
 
     public void checkLevelUp()
@@ -124,7 +131,7 @@ public sealed partial class ScreenController
         bossStar = null;
         for (int i = 0; i < stars.Length; i++) stars[i] = null;
         otherAnswersLeft = new List<string>();
-        bonusItemsChosen = false;
+        rewardCredited = false;
 
         SetButtonEnabled(showHintButton, true);
         SetButtonEnabled(revealLetterButton, true);
@@ -155,7 +162,6 @@ public sealed partial class ScreenController
             if (riddle == JUMP_OFFER_RIDDLE && mainManager.getGameMode() == GameMode.AdultMode)
                 showJumpFromEasyToNormalRiddlesDialogue();
             drawQuestion();
-            placeBonusItemsIfLayoutDidNot();
         }
         updateButtonsOnMainScreen();
     }

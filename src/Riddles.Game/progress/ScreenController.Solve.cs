@@ -67,7 +67,7 @@ public sealed partial class ScreenController
         }
         turn.Duration = QUESTION_TURN_DURATION;
         turn.Style = TweenStyle.Once;
-        turn.OnFinished.Set(_openRewardPanelCallback ??= Bind("openRewardPanel", openRewardPanel));
+        turn.OnFinished.Set(_openRewardPanelCallback ??= BindProgressHandler("openRewardPanel", openRewardPanel));
         turn.Restart();
 
         var area = CoinsArea;
@@ -154,14 +154,14 @@ public sealed partial class ScreenController
         star.LocalPosition = new Vector2(STAR_FLIGHT_START.X, STAR_FLIGHT_START.Y);
 
         playSound(MainManager.SOUND_GOT_A_STAR);
-        setClick(star, _showStarHintCallback ??= Bind("showStarHint", showStarHint));
+        setStarClick(star, _showStarHintCallback ??= BindProgressHandler("showStarHint", showStarHint));
 
         var spin = star.AddComponent<RotationTween>();
         spin.From = Vector3.Zero;
         spin.To = new Vector3(0f, 0f, 359.9f);
         spin.Duration = MainManager.STAR_TWEEN_ROTATION_DURATION;
         int i0 = slot;
-        spin.OnFinished.Add(BindArgs("finishStarRotation", () => finishStarRotation(i0, star), CallbackArg.Of(i0), CallbackArg.Of(star)));
+        spin.OnFinished.Add(BindProgressHandlerWith("finishStarRotation", () => finishStarRotation(i0, star), CallbackArg.Of(i0), CallbackArg.Of(star)));
         spin.Restart();
     }
 
@@ -178,8 +178,6 @@ public sealed partial class ScreenController
     /// <summary>The riddle has been typed: the author line grows in, then the star strip appears.</summary>
     public void showAuthorText()
     {
-        // A board drawn from the main screen by a layout that placed no bonus items gets them now.
-        placeBonusItemsIfLayoutDidNot();
         string author = questionsController.getAuthor(mainManager.getRiddle());
         authorText.Text = author.Length == 0 || mainManager.getGameMode() == GameMode.SchoolMode ? " " : "@ " + author + "  ";
         var grow = authorText.sceneObject.GetComponent<ScaleTween>();
@@ -191,7 +189,7 @@ public sealed partial class ScreenController
             grow.To = Vector2.One;
             grow.Duration = AUTHOR_SHOW_DURATION;
             grow.Easing = Easing.BounceIn;
-            grow.OnFinished.Add(_showStarsCallback ??= Bind("showStars", showStars));
+            grow.OnFinished.Add(_showStarsCallback ??= BindProgressHandler("showStars", showStars));
             grow.ResetToBeginning();
         }
         grow.PlayForward();
@@ -211,7 +209,7 @@ public sealed partial class ScreenController
                 var slide = PositionTween.Begin(banner, BOSS_BANNER_SLIDE_DURATION, Vector2.Zero, Easing.BounceIn);
                 slide.From = new Vector2(BOSS_BANNER_PARK_X, 0);
                 slide.Delay = 0f;
-                slide.OnFinished.Set(edShowBossStar ??= Bind("showBossStar", showBossStar));
+                slide.OnFinished.Set(edShowBossStar ??= BindProgressHandler("showBossStar", showBossStar));
             }
             else showBossStar2();
         }
@@ -234,7 +232,7 @@ public sealed partial class ScreenController
             if (stars[i] is not null && !stars[i]!.IsDestroyed) continue;
             var place = starPlaceTemplate.Instantiate(strip);
             place.LocalPosition = new Vector2(x, STAR_STRIP_Y);
-            setClick(place, _showStarHintCallback ??= Bind("showStarHint", showStarHint));
+            setStarClick(place, _showStarHintCallback ??= BindProgressHandler("showStarHint", showStarHint));
             stars[i] = place;
             x += w;
         }
@@ -257,7 +255,7 @@ public sealed partial class ScreenController
         slide.To = new Vector2(-BOSS_BANNER_PARK_X, 0);
         slide.Easing = Easing.BounceIn;
         slide.Style = TweenStyle.Once;
-        slide.OnFinished.Set(_showBossStar2Callback ??= Bind("showBossStar2", showBossStar2));
+        slide.OnFinished.Set(_showBossStar2Callback ??= BindProgressHandler("showBossStar2", showBossStar2));
         slide.Restart();
     }
 
@@ -269,7 +267,7 @@ public sealed partial class ScreenController
             bossStar = starBossTemplate.Instantiate(StarStrip);
             bossStar.LocalPosition = new Vector2(getPanelWidth() / 2 - w / 3 * 2, STAR_STRIP_Y);
             bossWidget.sceneObject.ActiveSelf = false;
-            setClick(bossStar, _showStarBossHintCallback ??= Bind("showStarBossHint", showStarBossHint));
+            setStarClick(bossStar, _showStarBossHintCallback ??= BindProgressHandler("showStarBossHint", showStarBossHint));
         }
         if (mainManager.doShowHintFlag(MainManager.F_DO_SHOW_BOSS_HINT))
         {
@@ -295,14 +293,14 @@ public sealed partial class ScreenController
     private SceneObject? _starStrip;
 
     /// <summary>Makes an object a button (if it is not one) whose one click is the callback.</summary>
-    private static void setClick(SceneObject obj, Callback callback)
+    private static void setStarClick(SceneObject obj, Callback callback)
     {
         var button = obj.GetComponent<Button>() ?? obj.AddComponent<Button>();
         button.OnClick.Set(callback);
     }
 
     /// <summary>A handler bound by name where it is registered (so it shows by name in logs), else the method itself.</summary>
-    private Callback Bind(string name, Action action) => BindIfBuilt(name) ?? Callback.Of(action);
+    private Callback BindProgressHandler(string name, Action action) => BindIfBuilt(name) ?? Callback.Of(action);
 
-    private Callback BindArgs(string name, Action action, params CallbackArg[] args) => BindIfBuilt(name, args) ?? Callback.Of(action);
+    private Callback BindProgressHandlerWith(string name, Action action, params CallbackArg[] args) => BindIfBuilt(name, args) ?? Callback.Of(action);
 }

@@ -63,8 +63,8 @@ public sealed class PopupManager : Component
         FillOptional(yesButton, yesText, yesClicked);
         FillOptional(noButton, noText, noClicked);
 
-        if (titleLabel is not null) titleLabel.Text = title ?? "";
-        if (textLabel is not null) textLabel.Text = text ?? "";
+        SetText(titleLabel, title);
+        SetText(textLabel, text);
         if (popupSprite is not null) popupSprite.SpriteName = spriteName;
         if (textLabel is not null) textLabel.sceneObject.ActiveSelf = text is not null;
         if (popupSprite is not null) popupSprite.sceneObject.ActiveSelf = text is null;
@@ -85,9 +85,17 @@ public sealed class PopupManager : Component
         if (clicked is not null) button.GetComponent<Button>()?.OnClick.Set(clicked);
     }
 
-    private static void SetButtonLabel(SceneObject button, string? text)
+    private static void SetButtonLabel(SceneObject button, string? text) =>
+        SetText(button.Find("Label")?.GetComponent<Label>(), text);
+
+    /// <summary>
+    /// Writes a text the caller has already translated; the label's scene text no longer applies,
+    /// so a language refresh must not put it back.
+    /// </summary>
+    private static void SetText(Label? label, string? text)
     {
-        var label = button.Find("Label")?.GetComponent<Label>();
-        if (label is not null) label.Text = text ?? "";
+        if (label is null) return;
+        label.sceneObject.GetComponent<LocalizedLabel>()?.Detach();
+        label.Text = text ?? "";
     }
 }

@@ -140,7 +140,11 @@ public sealed partial class ScreenController
     {
         if (!camera.AllowsAllLayers)
         {
-            closeModalPanel();
+            // The reward and level-up panels lead on to the next riddle: closing them any other way
+            // than through their own button would leave the riddle finished but never paid.
+            if (UIWindow.current == rewardPanel) pressIfShown(rewardPanel, "RewardVignette/ContinueButton");
+            else if (UIWindow.current == levelUpPanel) pressIfShown(levelUpPanel, "PopupContainer/OkButton");
+            else closeModalPanel();
         }
         else if (welcomePanel.ActiveSelf && (UIPanelSlider.active is null || UIPanelSlider.active == welcomePanel))
         {
@@ -155,6 +159,12 @@ public sealed partial class ScreenController
             playSound(MainManager.SOUND_MAIN_CLICK);
             UIPanelSlider.GoBack();
         }
+    }
+
+    private static void pressIfShown(SceneObject? panel, string buttonPath)
+    {
+        var button = panel?.Find(buttonPath);
+        if (button is { ActiveInHierarchy: true }) button.GetComponent<Button>()?.Click();
     }
 
     private void pressTypedLetter(char c)

@@ -24,6 +24,7 @@ public static class ScreenControllerHandlers
         r.Register("showShopPanel", sc.showShopPanel);
         r.Register("closePopupAndShowShopPanel", sc.closePopupAndShowShopPanel);
         r.RegisterBoard(sc);
+        r.RegisterProgress(sc);
         sc.RegisterSettings(r);
         return r;
     }

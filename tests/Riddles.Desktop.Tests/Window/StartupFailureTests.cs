@@ -6,7 +6,7 @@ public class StartupFailureTests
     [Fact]
     public void Without_a_display_it_explains_and_exits_instead_of_crashing()
     {
-        var run = GameProcess.Run(null, ["--frames", "1"], timeout: TimeSpan.FromSeconds(60));
+        var run = GameProcess.Run(null, ["--title", "--frames", "1"], timeout: TimeSpan.FromSeconds(60));
         Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
         Assert.Contains("neither DISPLAY nor WAYLAND_DISPLAY is set", run.Errors);
     }
@@ -14,7 +14,7 @@ public class StartupFailureTests
     [Fact]
     public void A_display_nobody_serves_is_named()
     {
-        var run = GameProcess.Run(":231", ["--frames", "1"], timeout: TimeSpan.FromSeconds(60));
+        var run = GameProcess.Run(":231", ["--title", "--frames", "1"], timeout: TimeSpan.FromSeconds(60));
         Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
         Assert.Contains("cannot connect to the display \":231\"", run.Errors);
     }
@@ -24,7 +24,7 @@ public class StartupFailureTests
     {
         string folder = Support.TempFolders.Create("riddles-script-");
         File.WriteAllText(Path.Combine(folder, "bad.txt"), "tap A\nwait forever\n");
-        var run = GameProcess.Run(null, ["--script", "bad.txt"], folder, TimeSpan.FromSeconds(60));
+        var run = GameProcess.Run(null, ["--title", "--script", "bad.txt"], folder, TimeSpan.FromSeconds(60));
         Assert.Equal(ExitCodes.BadArguments, run.ExitCode);
         Assert.Contains("line 2 (wait forever)", run.Errors);
     }

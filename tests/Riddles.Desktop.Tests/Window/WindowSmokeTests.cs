@@ -40,7 +40,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
             screenshot shots/after.png
             """);
 
-        var run = GameProcess.Run(screen, ["--script", "play.txt"], folder);
+        var run = GameProcess.Run(screen, ["--title", "--script", "play.txt"], folder);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
         Assert.Contains("Script: finished", run.Errors);
@@ -60,12 +60,27 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
     }
 
     [SkippableFact]
+    public void The_game_itself_starts_in_the_window_and_shows_its_main_screen()
+    {
+        string screen = Display;
+        string folder = Folder();
+        var run = GameProcess.Run(screen, ["--data-dir", Path.Combine(folder, "data"), "--language", "Russian", "--screenshot", "main.png"], folder);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("[error]", run.Errors);
+        Assert.DoesNotContain("placeholder", run.Errors);
+        var picture = new Picture(Path.Combine(folder, "main.png"));
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours > 1000, $"only {picture.DistinctColours} colours: the main screen did not draw");
+    }
+
+    [SkippableFact]
     public void A_failed_expectation_ends_the_run_with_its_line()
     {
         string screen = Display;
         string folder = Folder();
         File.WriteAllText(Path.Combine(folder, "fail.txt"), "wait 0.1\n# this one is wrong:\nexpect-active Greeting\ntap StartButton\n");
-        var run = GameProcess.Run(screen, ["--script", "fail.txt"], folder);
+        var run = GameProcess.Run(screen, ["--title", "--script", "fail.txt"], folder);
         Assert.Equal(ExitCodes.ScriptFailed, run.ExitCode);
         Assert.Contains("line 3 (expect-active Greeting): \"Greeting\" is not active", run.Errors);
     }
@@ -75,7 +90,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
     {
         string screen = Display;
         string folder = Folder();
-        var run = GameProcess.Run(screen, ["--size", "720x900", "--screenshot", "wide.png"], folder);
+        var run = GameProcess.Run(screen, ["--title", "--size", "720x900", "--screenshot", "wide.png"], folder);
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
         Assert.Contains("first frame presented", run.Errors);
         var picture = new Picture(Path.Combine(folder, "wide.png"));
@@ -83,7 +98,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         // 720×900 is wider than a phone: the canvas is letterboxed, the title stays centred and whole.
         Assert.True(picture.BrightPixels(0.15f, 0.3f) > 1000);
 
-        var frames = GameProcess.Run(screen, ["--frames", "5"], folder);
+        var frames = GameProcess.Run(screen, ["--title", "--frames", "5"], folder);
         Assert.True(frames.ExitCode == ExitCodes.Ok, $"exit {frames.ExitCode}: {frames.Errors}");
     }
 
@@ -155,7 +170,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
     public void A_configured_font_that_does_not_exist_stops_the_start_with_its_name()
     {
         string screen = Display;
-        var run = GameProcess.Run(screen, ["--frames", "1"], Folder(),
+        var run = GameProcess.Run(screen, ["--title", "--frames", "1"], Folder(),
             environment: new Dictionary<string, string?> { ["RIDDLES_FONT"] = "/no/such/font.ttf" });
         Assert.Equal(ExitCodes.StartupFailed, run.ExitCode);
         Assert.Contains("/no/such/font.ttf", run.Errors);
@@ -168,7 +183,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         string folder = Folder();
         string notAFont = Path.Combine(folder, "notes.ttf");
         File.WriteAllText(notAFont, "not a font at all, just text");
-        var run = GameProcess.Run(screen, ["--frames", "1"], folder, environment: new Dictionary<string, string?>
+        var run = GameProcess.Run(screen, ["--title", "--frames", "1"], folder, environment: new Dictionary<string, string?>
         {
             ["RIDDLES_FONT"] = notAFont,
             ["XDG_CACHE_HOME"] = Path.Combine(folder, "cache"),
@@ -183,11 +198,11 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         string screen = Display;
         string folder = Folder();
         File.WriteAllText(Path.Combine(folder, "back.txt"), "wait 0.2\nkey back\n");
-        var quit = GameProcess.Run(screen, ["--script", "back.txt"], folder);
+        var quit = GameProcess.Run(screen, ["--title", "--script", "back.txt"], folder);
         Assert.True(quit.ExitCode == ExitCodes.Ok, $"exit {quit.ExitCode}: {quit.Errors}");
 
         File.WriteAllText(Path.Combine(folder, "cut.txt"), "key back\nwait 0.5\nexpect-active Title\n");
-        var cut = GameProcess.Run(screen, ["--script", "cut.txt"], folder);
+        var cut = GameProcess.Run(screen, ["--title", "--script", "cut.txt"], folder);
         Assert.Equal(ExitCodes.ScriptFailed, cut.ExitCode);
         Assert.Contains("Script: the run ended before line 2 (wait 0.5)", cut.Errors);
     }
@@ -202,11 +217,11 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         // The script only waits and looks; the mouse and keyboard below do the playing.
         File.WriteAllText(Path.Combine(folder, "watch.txt"),
             """
-            wait 4
+            wait 6
             expect-active Greeting
             expect-text Typed "ко"
             """);
-        var game = GameProcess.Start(screen, ["--size", "1000x1000", "--script", "watch.txt"], folder);
+        var game = GameProcess.Start(screen, ["--title", "--size", "1000x1000", "--script", "watch.txt"], folder);
         string window = WaitForWindow(screen, game.Id);
 
         // 1000×1000 is wider than any phone: the canvas has bars left and right.
@@ -215,8 +230,11 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         // A click on the bar beside the start line is no tap; the one on it is.
         Click(screen, window, new System.Numerics.Vector2(40, button.Y));
         Click(screen, window, button);
-        Xdotool(screen, "type", "--delay", "60", "кот");
-        Xdotool(screen, "key", "BackSpace");
+        // xdotool lends a spare key code to each Cyrillic letter and takes it back when it is done;
+        // a Latin letter last (it has a key of its own) keeps the loan until the window has read the rest.
+        Xdotool(screen, "type", "--delay", "120", "котx");
+        Thread.Sleep(200);
+        Xdotool(screen, "key", "--delay", "120", "BackSpace", "BackSpace");
 
         var run = GameProcess.Finish(game);
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
@@ -229,7 +247,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         Skip.If(GameProcess.FindOnPath("xdotool") is null, "xdotool is not installed (Debian: apt-get install xdotool)");
         string folder = Folder();
         File.WriteAllText(Path.Combine(folder, "resize.txt"), "wait 2.5\nscreenshot wide.png\n");
-        var game = GameProcess.Start(screen, ["--script", "resize.txt"], folder);
+        var game = GameProcess.Start(screen, ["--title", "--script", "resize.txt"], folder);
         string window = WaitForWindow(screen, game.Id);
         Xdotool(screen, "windowsize", window, "900", "600");
 

@@ -141,7 +141,7 @@ public class MovesTests
         g.Run(0.6);
         Assert.All(g.Manager.getLettersInAnswer(), l => Assert.Equal(MainManager.WRONG_ANSWER_LETTER_COLOR, BoardGame.ColorOf(l)));
         Assert.All(g.Manager.getLettersInAnswer(), l => Assert.Equal(Color4.Black, BoardGame.LabelColorOf(l)));
-        Assert.DoesNotContain(g.Log.Lines, l => l.Message == "riddle solved");
+        Assert.Null(g.Sc.coins[0]); // no reward for a wrong word
 
         g.Sc.clearButtonPressed();
         Assert.All(g.Manager.getLettersInAnswer(), l => Assert.Equal(Grey, BoardGame.ColorOf(l)));
@@ -150,7 +150,7 @@ public class MovesTests
         g.Run(0.6);
         Assert.Equal("КОТ", g.Manager.getCurrentAnswer());
         Assert.All(g.Manager.getLettersInAnswer(), l => Assert.Equal(MainManager.CORRECT_ANSWER_LETTER_COLOR, BoardGame.ColorOf(l)));
-        Assert.Contains(g.Log.Lines, l => l.Message == "riddle solved");
+        Assert.NotNull(g.Sc.coins[0]); // the reward coins are laid out
     }
 
     [Fact]
@@ -242,6 +242,6 @@ public class MovesTests
         g.Spell("РАКЕТА");
         g.Run(0.6);
         Assert.All(g.Manager.getLettersInAnswer(), l => Assert.Equal(MainManager.CORRECT_ANSWER_LETTER_COLOR, BoardGame.ColorOf(l)));
-        Assert.Contains(g.Log.Lines, l => l.Message == "riddle solved");
+        Assert.NotNull(g.Sc.coins[0]); // the reward coins are laid out
     }
 }

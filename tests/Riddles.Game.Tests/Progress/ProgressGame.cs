@@ -37,7 +37,6 @@ public sealed class ProgressGame
             m.saveGame();
             Singleton<MainManager>.ResetForTests();
         }, language);
-        Sc.connectProgress();
         Sc._random = new Random(seed);
     }
 

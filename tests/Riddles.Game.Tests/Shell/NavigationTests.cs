@@ -162,6 +162,16 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_filled_popup_keeps_its_texts_when_the_scene_texts_are_translated_again()
+    {
+        var g = new ShellGame(ShellGame.SavedAt(3));
+        g.Sc.showPopup("Найдено!", "Пирожок", "Прочитать");
+        LocalizedLabel.RefreshAll(g.Scene);
+        g.Host.RunFor(0.5);
+        Assert.Equal("Прочитать", g.Find("PopupPanel/PopupContainer/OkButton/Label").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
     public void A_panel_that_comes_back_while_fading_out_keeps_its_alpha()
     {
         var g = new ShellGame();
