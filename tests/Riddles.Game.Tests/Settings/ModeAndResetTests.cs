@@ -70,9 +70,12 @@ public sealed class ModeAndResetTests
         s.OpenSettings();
 
         s.Tap(SETTINGS + "ModeButton");
+        s.Played.Clear();
         s.Tap(POPUP + "YesButton");
 
         Assert.True(s.NoModalOpen);
+        // The popup closes once: one click, not a second one from the riddle teardown.
+        Assert.Single(s.Played, p => p.EndsWith(MainManager.SOUND_MAIN_CLICK, StringComparison.Ordinal));
         Assert.Equal(GameMode.SchoolMode, s.Manager.getGameMode());
         Assert.Equal(0, s.Manager.getRiddle());
         Assert.Equal("0", s.Sc.riddleText.Text);
