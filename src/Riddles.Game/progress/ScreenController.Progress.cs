@@ -100,7 +100,9 @@ public sealed partial class ScreenController
     /// <summary>Clears the board; with <paramref name="doDrawQuestion"/> also decides on an advert and draws the next riddle.</summary>
     public void prepareNextRiddle(bool doDrawQuestion)
     {
-        if (popupPanel.ActiveSelf || levelUpPanel.ActiveSelf) closeModalPanel();
+        // "Active" is the modal panel being shown: a popup already closing (still fading out) is
+        // not closed a second time.
+        if (UIWindow.current == popupPanel || UIWindow.current == levelUpPanel) closeModalPanel();
         needToDrawRiddle = true;
 
         resetTweenRotation(questionText.sceneObject);

@@ -70,9 +70,12 @@ public sealed class ModeAndResetTests
         s.OpenSettings();
 
         s.Tap(SETTINGS + "ModeButton");
+        s.Played.Clear();
         s.Tap(POPUP + "YesButton");
 
         Assert.True(s.NoModalOpen);
+        // The popup closes once: one click, not a second one from the riddle teardown.
+        Assert.Single(s.Played, p => p.EndsWith(MainManager.SOUND_MAIN_CLICK, StringComparison.Ordinal));
         Assert.Equal(GameMode.SchoolMode, s.Manager.getGameMode());
         Assert.Equal(0, s.Manager.getRiddle());
         Assert.Equal("0", s.Sc.riddleText.Text);
@@ -152,7 +155,52 @@ public sealed class ModeAndResetTests
         s.G.Host.RunFor(1.0);
         Assert.Equal(System.Numerics.Vector2.Zero, s.Sc.questionPanel.LocalPosition);
         Assert.NotEmpty(s.Manager.getOptionLetters());
-        Assert.Equal(s.Sc.questionsController.getAnswer(0).Replace(" ", "").Length, s.Manager.getAnswerPlaceholders().Count);
+        Assert.Equal(Letters(s.Sc.questionsController.getAnswer(0)), s.Manager.getAnswerPlaceholders().Count);
         Assert.True(s.Sc.questionText.sceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("mode", GameMode.SchoolMode)]
+    [InlineData("reset", GameMode.AdultMode)]
+    [InlineData("language", GameMode.AdultMode)]
+    public void After_a_change_in_settings_the_riddle_screen_draws_the_first_riddle_of_the_new_counter(string change, GameMode mode)
+    {
+        var s = new SettingsGame(23, GameMode.AdultMode);
+        s.P.OpenRiddleScreen();
+        string oldAnswer = s.P.Answer;
+        Assert.Equal(Letters(oldAnswer), s.Manager.getAnswerPlaceholders().Count);
+        s.G.Host.Tap("QuestionPanel/TopPanel/TopVignette/BackButton");
+        s.G.Host.RunFor(0.6);
+        s.OpenSettings();
+
+        switch (change)
+        {
+            case "mode":
+                s.Tap(SETTINGS + "ModeButton");
+                s.Tap(POPUP + "YesButton");
+                break;
+            case "reset":
+                s.Tap(SETTINGS + "ResetButton");
+                s.Tap(POPUP + "YesButton");
+                break;
+            case "language":
+                s.Tap(SETTINGS + "SetLanguageButton");
+                s.Tap(LANGUAGES + "EnglishButton");
+                break;
+        }
+        // The old riddle's board is gone before the player is back on the riddle screen.
+        Assert.Empty(s.Manager.getAnswerPlaceholders());
+        Assert.Empty(s.Manager.getOptionLetters());
+
+        s.Tap(SETTINGS + "BackButton");
+        s.P.OpenRiddleScreen();
+
+        Assert.Equal(0, s.Manager.getRiddle());
+        Assert.Equal(mode, s.Manager.getGameMode());
+        Assert.NotEqual(oldAnswer, s.P.Answer);
+        Assert.Equal(Letters(s.P.Answer), s.Manager.getAnswerPlaceholders().Count);
+        Assert.NotEmpty(s.Manager.getOptionLetters());
+    }
+
+    private static int Letters(string answer) => answer.Count(c => !char.IsWhiteSpace(c));
 }
