@@ -12,7 +12,8 @@
 #   @type N          types the answer of riddle N
 #   @tap N           taps the answer of riddle N letter by letter, waiting for each glide
 #   @solve A B [NAME] solves riddles A..B by typing (with NAME, a screenshot NAME-NN.png of each typed answer), each followed by its reward panel's Continue
-#                    (and "stay" on the offer of harder riddles after riddle 4)
+#                    (closing the star and boss explanations on the first riddle with a star and on riddle 9,
+#                    and staying on the offer of harder riddles after riddle 4)
 #   @picture         the number of the first picture riddle, usable in @solve (e.g. "@solve 0 @picture-1")
 set -u
 cd "$(dirname "$0")/../.."
@@ -41,6 +42,7 @@ import json, sys
 script, lang, out = sys.argv[1:]
 riddles = json.load(open(f"content/riddles/{lang}.json", encoding="utf-8"))
 picture = next(i for i, r in enumerate(riddles) if r["image_name"])
+star = next(i for i, r in enumerate(riddles) if r["other_answers"])
 OPTIONS = "QuestionPanel/ContentContainer/OptionsPanel"
 def num(s): return picture + int(s[8:] or 0) if s.startswith("@picture") else int(s)
 lines = []
@@ -62,6 +64,9 @@ for raw in open(script, encoding="utf-8"):
         for i in range(first, num(words[2]) + 1):
             # The riddle types itself in at 40 characters a second; the answer waits for it.
             if i > first: lines.append(f"wait {max(1.5, len(riddles[i]['riddle_text']) / 40):.1f}")
+            # Once typed in, the first riddle with a star and the first boss riddle explain themselves in a card.
+            if i == star or i == 9:
+                lines += ["wait 4" if i == 9 else "wait 2", "expect-active PiePanel", "tap PiePanel/PieContainer/OkButton", "wait 1"]
             lines += ["type " + riddles[i]["answer"], "wait 2.5"]
             if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
             lines += ["expect-active RewardPanel",
