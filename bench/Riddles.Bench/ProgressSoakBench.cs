@@ -85,7 +85,6 @@ public sealed class ProgressSoakBench : IBenchmark
         host.SetWindowSize(540, 960);
         var game = GameSceneBuilder.Build(scene, resources);
         host.StartUp();
-        game.Controller.connectProgress();
         MainManager.Instance!.setGameMode(mode);
         return (host, game.Controller);
     }
