@@ -26,6 +26,12 @@ public sealed class DesktopApp
     public const int ScreenshotFrame = 10;
     public const double ScreenshotSeconds = 1.0;
 
+    /// <summary>
+    /// Atlases the opening screens never draw (the riddle pictures show only once a picture riddle
+    /// is on screen): they go to the GPU a slice a frame after the first frame instead of before it.
+    /// </summary>
+    public static readonly IReadOnlySet<string> AtlasesAfterTheFirstFrame = new HashSet<string>(StringComparer.Ordinal) { "pictures" };
+
     private readonly DesktopOptions _options;
     private readonly ILog _log;
     private readonly WindowMemory? _memory;
@@ -52,7 +58,7 @@ public sealed class DesktopApp
         var regularTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Regular)));
         var boldTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Bold)));
         var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
-        var atlasImages = AtlasImages.DecodeAsync(atlases, _log);
+        var atlasImages = AtlasImages.DecodeEach(atlases, _log);
 
         if (!OpenWindow())
         {
@@ -63,7 +69,7 @@ public sealed class DesktopApp
 
         Texture2D? regularTexture = null, boldTexture = null;
         Shader? sdf = null;
-        DrawListRenderer? renderer = null;
+        AtlasTextures? textures = null;
         try
         {
             FontPair fonts;
@@ -85,21 +91,22 @@ public sealed class DesktopApp
             sdf = SdfShader.Load();
             if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
 
-            renderer = new DrawListRenderer(atlases, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
-            double waitFrom = clock.Elapsed.TotalMilliseconds;
-            var decoded = atlasImages.GetAwaiter().GetResult();
-            double uploadFrom = clock.Elapsed.TotalMilliseconds;
-            renderer.Upload(decoded);
-            _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; waited {uploadFrom - waitFrom:F0} ms for decoding, "
-                      + $"uploaded in {clock.Elapsed.TotalMilliseconds - uploadFrom:F0} ms");
+            textures = new AtlasTextures(atlases, atlasImages, new RaylibTextureDevice(), _log);
+            var renderer = new DrawListRenderer(atlases, textures, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
+            var first = atlases.ImageFiles.Keys.Where(a => !AtlasesAfterTheFirstFrame.Contains(a)).ToList();
+            var later = atlases.ImageFiles.Keys.Where(AtlasesAfterTheFirstFrame.Contains).ToList();
+            var (waitMs, uploadMs) = textures.UploadNow(first);
+            _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; {Names(first)} ready "
+                      + $"{clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened; waited {waitMs:F0} ms for decoding, uploaded in {uploadMs:F0} ms"
+                      + (later.Count > 0 ? $"; {Names(later)} after the first frame" : ""));
 
             var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.WindowSize));
-            return Loop(game, renderer, script);
+            return Loop(game, renderer, script, BackgroundUploads(textures, later, clock, windowMs));
         }
         finally
         {
-            renderer?.Dispose();
+            textures?.Dispose();
             if (sdf is { } shader) Raylib.UnloadShader(shader);
             if (regularTexture is { } r) Raylib.UnloadTexture(r);
             if (boldTexture is { } b) Raylib.UnloadTexture(b);
@@ -133,7 +140,26 @@ public sealed class DesktopApp
         return true;
     }
 
-    private int Loop(IDesktopGame game, DrawListRenderer renderer, IReadOnlyList<ScriptCommand>? script)
+    private static string Names(IReadOnlyList<string> atlases) => atlases.Count == 0 ? "no atlas" : string.Join(", ", atlases);
+
+    /// <summary>Once a frame after the first: the next slice of the atlases still loading, and a line when the last is in.</summary>
+    private Action<int> BackgroundUploads(AtlasTextures textures, IReadOnlyList<string> later, Stopwatch clock, double windowMs)
+    {
+        double uploadMs = 0;
+        int frames = 0;
+        return frame =>
+        {
+            if (!textures.Loading) return;
+            long from = Stopwatch.GetTimestamp();
+            if (textures.Step()) frames++;
+            uploadMs += Stopwatch.GetElapsedTime(from).TotalMilliseconds;
+            if (!textures.Loading)
+                _log.Info($"Sprites: {Names(later)} ready {clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened, at frame {frame}; "
+                          + $"uploaded in {uploadMs:F0} ms over {frames} frames");
+        };
+    }
+
+    private int Loop(IDesktopGame game, DrawListRenderer renderer, IReadOnlyList<ScriptCommand>? script, Action<int> afterFrame)
     {
         var sky = new SkyBackground();
         var input = new InputMapper();
@@ -193,11 +219,12 @@ public sealed class DesktopApp
                 Raylib.EndDrawing();
             }
             timings.Add(gameTicks, drawTime.ElapsedTicks);
-            if (frame++ == 0)
+            if (frame == 0)
             {
                 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
                 _log.Info($"Window: first frame presented {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms after the process started");
             }
+            afterFrame(frame++);
 
             if (game.QuitRequested) break;
             if (runner is not null)
