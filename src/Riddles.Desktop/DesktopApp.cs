@@ -72,6 +72,16 @@ public sealed class DesktopApp
         AtlasTextures? textures = null;
         try
         {
+            // The first screen's atlases go up before the fonts are waited for: a font cache built
+            // afresh takes longer than the pictures take to decode.
+            textures = new AtlasTextures(atlases, atlasImages, new RaylibTextureDevice(), _log);
+            var first = atlases.ImageFiles.Keys.Where(a => !AtlasesAfterTheFirstFrame.Contains(a)).ToList();
+            var later = atlases.ImageFiles.Keys.Where(AtlasesAfterTheFirstFrame.Contains).ToList();
+            var (waitMs, uploadMs) = textures.UploadNow(first);
+            _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; {Names(first)} ready "
+                      + $"{clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened; waited {waitMs:F0} ms for decoding, uploaded in {uploadMs:F0} ms"
+                      + (later.Count > 0 ? $"; {Names(later)} after the first frame" : ""));
+
             FontPair fonts;
             try
             {
@@ -91,15 +101,7 @@ public sealed class DesktopApp
             sdf = SdfShader.Load();
             if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
 
-            textures = new AtlasTextures(atlases, atlasImages, new RaylibTextureDevice(), _log);
             var renderer = new DrawListRenderer(atlases, textures, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
-            var first = atlases.ImageFiles.Keys.Where(a => !AtlasesAfterTheFirstFrame.Contains(a)).ToList();
-            var later = atlases.ImageFiles.Keys.Where(AtlasesAfterTheFirstFrame.Contains).ToList();
-            var (waitMs, uploadMs) = textures.UploadNow(first);
-            _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; {Names(first)} ready "
-                      + $"{clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened; waited {waitMs:F0} ms for decoding, uploaded in {uploadMs:F0} ms"
-                      + (later.Count > 0 ? $"; {Names(later)} after the first frame" : ""));
-
             var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.WindowSize));
             return Loop(game, renderer, script, BackgroundUploads(textures, later, clock, windowMs));
