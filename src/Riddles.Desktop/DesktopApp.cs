@@ -155,9 +155,11 @@ public sealed class DesktopApp
             long from = Stopwatch.GetTimestamp();
             if (textures.Step()) frames++;
             uploadMs += Stopwatch.GetElapsedTime(from).TotalMilliseconds;
-            if (!textures.Loading)
-                _log.Info($"Sprites: {Names(later)} ready {clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened, at frame {frame}; "
-                          + $"uploaded in {uploadMs:F0} ms over {frames} frames");
+            if (textures.Loading) return;
+            var ready = later.Where(a => textures.StateOf(a) == AtlasState.Ready).ToList();
+            var missing = later.Except(ready).ToList();
+            _log.Info($"Sprites: {Names(ready)} ready {clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened, at frame {frame}; "
+                      + $"uploaded in {uploadMs:F0} ms over {frames} frames" + (missing.Count > 0 ? $"; {Names(missing)} without a picture" : ""));
         };
     }
 

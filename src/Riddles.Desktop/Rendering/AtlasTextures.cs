@@ -119,6 +119,9 @@ public sealed class AtlasTextures : IDisposable
         return worked;
     }
 
+    /// <summary>Where an atlas stands, without logging anything; an atlas not in the index is missing.</summary>
+    public AtlasState StateOf(string atlas) => _entries.TryGetValue(atlas, out var entry) ? entry.State : AtlasState.Missing;
+
     /// <summary>
     /// The texture of an atlas for this frame. A missing picture is logged the first time it is
     /// asked for; an atlas still loading says nothing.

@@ -106,6 +106,9 @@ public class AtlasTexturesTests
         else textures.UploadNow(["ui"]);
 
         Assert.False(textures.Loading);
+        // Asking where it stands says nothing; the first draw that needs it does, once.
+        Assert.Equal(AtlasState.Missing, textures.StateOf("ui"));
+        Assert.Empty(log.Lines);
         Assert.Equal(AtlasState.Missing, textures.Lookup("ui", out _));
         Assert.Equal(AtlasState.Missing, textures.Lookup("ui", out _));
         var line = Assert.Single(log.Lines);
