@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics;
 using Raylib_cs;
 using Riddles.Desktop.Audio;
@@ -30,7 +31,7 @@ public sealed class DesktopApp
     /// Atlases the opening screens never draw (the riddle pictures show only once a picture riddle
     /// is on screen): they go to the GPU a slice a frame after the first frame instead of before it.
     /// </summary>
-    public static readonly IReadOnlySet<string> AtlasesAfterTheFirstFrame = new HashSet<string>(StringComparer.Ordinal) { "pictures" };
+    public static readonly FrozenSet<string> AtlasesAfterTheFirstFrame = new[] { "pictures" }.ToFrozenSet(StringComparer.Ordinal);
 
     private readonly DesktopOptions _options;
     private readonly ILog _log;

@@ -69,6 +69,8 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("[error]", run.Errors);
         Assert.DoesNotContain("placeholder", run.Errors);
+        // The riddle pictures, uploaded after the first frame, are in well before the screenshot.
+        Assert.Contains("Sprites: pictures ready", run.Errors);
         var picture = new Picture(Path.Combine(folder, "main.png"));
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours > 1000, $"only {picture.DistinctColours} colours: the main screen did not draw");
