@@ -33,7 +33,7 @@ public class AtlasTexturesTests
         Assert.Equal((200, 100), (ui.Width, ui.Height));
 
         // Still decoding: nothing to draw, nothing to say, and a frame does not wait for it.
-        device.Calls.Clear();
+        device.Clear();
         Assert.False(textures.Step());
         Assert.Equal(AtlasState.Loading, textures.Lookup("pictures", out _));
         Assert.True(textures.Loading);
@@ -131,10 +131,12 @@ public class AtlasTexturesTests
 
         textures.Dispose();
         late.SetResult(RecordingTextureDevice.Picture(700, 10));
-        SpinWait.SpinUntil(() => device.Calls.Contains("release 700"), 2000);
+        SpinWait.SpinUntil(() => device.Calls.Contains("release 700") && device.Calls.Contains("release 1000"), 5000);
 
-        Assert.Equal(["unload #1", "unload #2", "release 1000", "release 700"],
-            device.Calls.Where(c => c.StartsWith("unload") || c is "release 1000" or "release 700"));
+        var calls = device.Calls;
+        Assert.Equal(["unload #1", "unload #2"], calls.Where(c => c.StartsWith("unload", StringComparison.Ordinal)));
+        Assert.Single(calls, "release 1000");
+        Assert.Single(calls, "release 700");
         Assert.Equal(AtlasState.Missing, textures.Lookup("ui", out _));
     }
 }

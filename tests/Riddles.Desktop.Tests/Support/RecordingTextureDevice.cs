@@ -10,28 +10,43 @@ namespace Riddles.Desktop.Tests.Support;
 public sealed class RecordingTextureDevice : ITextureDevice
 {
     private uint _nextId = 1;
+    private readonly List<string> _calls = new();
 
-    public List<string> Calls { get; } = new();
+    /// <summary>The calls so far; pictures are released on worker threads, so this is a copy taken under a lock.</summary>
+    public List<string> Calls
+    {
+        get { lock (_calls) return _calls.ToList(); }
+    }
+
+    public void Clear()
+    {
+        lock (_calls) _calls.Clear();
+    }
 
     public bool Refuse { get; set; }
 
     public Texture2D? Upload(Image image)
     {
-        Calls.Add($"upload {image.Width}");
+        Record($"upload {image.Width}");
         return Refuse ? null : Texture(image);
     }
 
     public Texture2D? Create(Image image)
     {
-        Calls.Add($"create {image.Width}");
+        Record($"create {image.Width}");
         return Refuse ? null : Texture(image);
     }
 
-    public void UploadRows(Texture2D texture, Image image, int firstRow, int rows) => Calls.Add($"rows {image.Width} {firstRow}+{rows}");
+    public void UploadRows(Texture2D texture, Image image, int firstRow, int rows) => Record($"rows {image.Width} {firstRow}+{rows}");
 
-    public void Release(Image image) => Calls.Add($"release {image.Width}");
+    public void Release(Image image) => Record($"release {image.Width}");
 
-    public void Unload(Texture2D texture) => Calls.Add($"unload #{texture.Id}");
+    public void Unload(Texture2D texture) => Record($"unload #{texture.Id}");
+
+    private void Record(string call)
+    {
+        lock (_calls) _calls.Add(call);
+    }
 
     private Texture2D Texture(Image image) =>
         new() { Id = _nextId++, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = image.Format };
