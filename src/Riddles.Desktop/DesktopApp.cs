@@ -52,14 +52,15 @@ public sealed class DesktopApp
     /// </summary>
     public int Run(IDesktopGame game, RaylibAudio audio, string resources, IReadOnlyList<ScriptCommand>? script = null)
     {
+        // Decoding the atlases is the longest work before the first frame, so it starts first.
+        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
+        var atlasImages = AtlasImages.DecodeEach(atlases, _log);
         var fontFiles = new FontLocator().Locate();
         var clock = Stopwatch.StartNew();
         var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
         // CPU work only, so it runs on worker threads while the window and its GL context open.
         var regularTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Regular)));
         var boldTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Bold)));
-        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
-        var atlasImages = AtlasImages.DecodeEach(atlases, _log);
 
         if (!OpenWindow())
         {
