@@ -8,7 +8,9 @@ namespace Riddles.Bench;
 /// Time from process start to the first frame the window presents, as a player waits for it:
 /// the built game (its services, save, content and scene) is started with <c>--frames 1</c> under a display (Xvfb when none is set) and
 /// reports the moment itself. Runs with a warm font cache (the usual start) and a cold one (the
-/// first start on a machine, which builds the distance-field atlases); prints medians.
+/// first start on a machine, which builds the distance-field atlases); prints medians, with what
+/// the sprite atlases cost before the first frame (waiting for decoding, uploading, and when the
+/// first screen's atlases were ready after the window opened).
 /// Usage: desktop-startup [runs] [resources folder]
 /// </summary>
 public sealed partial class DesktopStartupBench : IBenchmark
@@ -39,7 +41,9 @@ public sealed partial class DesktopStartupBench : IBenchmark
         Report("cold font cache", cold);
     }
 
-    private static void Report(string what, List<(double FirstFrame, double Process)> samples)
+    private sealed record Sample(double FirstFrame, double Process, double? AtlasWait, double? AtlasUpload, double? AtlasReady);
+
+    private static void Report(string what, List<Sample> samples)
     {
         static double Median(IEnumerable<double> values)
         {
@@ -49,9 +53,14 @@ public sealed partial class DesktopStartupBench : IBenchmark
         var first = samples.Select(s => s.FirstFrame).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {what}: first frame median {Median(first):F0} ms (min {first.Min():F0}, max {first.Max():F0}); whole run to exit median {Median(samples.Select(s => s.Process)):F0} ms"));
+        string Stage(Func<Sample, double?> stage, string name) =>
+            samples.All(s => stage(s) is not null) ? string.Create(CultureInfo.InvariantCulture, $"; {name} median {Median(samples.Select(s => stage(s)!.Value)):F0} ms") : "";
+        string atlases = Stage(s => s.AtlasReady, "ready after the window opened") + Stage(s => s.AtlasWait, "waited for decoding")
+                         + Stage(s => s.AtlasUpload, "uploaded");
+        if (atlases.Length > 0) Console.WriteLine($"    atlases before the first frame{atlases}");
     }
 
-    private static (double FirstFrame, double Process) Measure(string dll, string display, string cacheHome, string? resources)
+    private static Sample Measure(string dll, string display, string cacheHome, string? resources)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(dll);
@@ -77,11 +86,22 @@ public sealed partial class DesktopStartupBench : IBenchmark
         var match = FirstFrameLine().Match(errors);
         if (process.ExitCode != 0 || !match.Success)
             throw new InvalidOperationException($"the game did not present a frame (exit {process.ExitCode}): {errors}");
-        return (double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), whole);
+        var sprites = SpritesLine().Match(errors);
+        var ready = ReadyPart().Match(sprites.Value);
+        double? Number(Match m, int group) => m.Success ? double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture) : null;
+        return new Sample(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), whole,
+            Number(sprites, 1), Number(sprites, 2), Number(ready, 1));
     }
 
     [GeneratedRegex(@"first frame presented (\d+) ms")]
     private static partial Regex FirstFrameLine();
+
+    /// <summary>The line the window writes once the first screen's atlases are on the GPU.</summary>
+    [GeneratedRegex(@"Sprites: [^\n]*?waited (\d+) ms for decoding, uploaded in (\d+) ms")]
+    private static partial Regex SpritesLine();
+
+    [GeneratedRegex(@"ready (\d+) ms after the window opened")]
+    private static partial Regex ReadyPart();
 
     private static string GameDll()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics;
 using Raylib_cs;
 using Riddles.Desktop.Audio;
@@ -26,6 +27,12 @@ public sealed class DesktopApp
     public const int ScreenshotFrame = 10;
     public const double ScreenshotSeconds = 1.0;
 
+    /// <summary>
+    /// Atlases the opening screens never draw (the riddle pictures show only once a picture riddle
+    /// is on screen): they go to the GPU a slice a frame after the first frame instead of before it.
+    /// </summary>
+    public static readonly FrozenSet<string> AtlasesAfterTheFirstFrame = new[] { "pictures" }.ToFrozenSet(StringComparer.Ordinal);
+
     private readonly DesktopOptions _options;
     private readonly ILog _log;
     private readonly WindowMemory? _memory;
@@ -45,14 +52,15 @@ public sealed class DesktopApp
     /// </summary>
     public int Run(IDesktopGame game, RaylibAudio audio, string resources, IReadOnlyList<ScriptCommand>? script = null)
     {
+        // Decoding the atlases is the longest work before the first frame, so it starts first.
+        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
+        var atlasImages = AtlasImages.DecodeEach(atlases, _log);
         var fontFiles = new FontLocator().Locate();
         var clock = Stopwatch.StartNew();
         var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
         // CPU work only, so it runs on worker threads while the window and its GL context open.
         var regularTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Regular)));
         var boldTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Bold)));
-        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
-        var atlasImages = AtlasImages.DecodeAsync(atlases, _log);
 
         if (!OpenWindow())
         {
@@ -63,9 +71,19 @@ public sealed class DesktopApp
 
         Texture2D? regularTexture = null, boldTexture = null;
         Shader? sdf = null;
-        DrawListRenderer? renderer = null;
+        AtlasTextures? textures = null;
         try
         {
+            // The first screen's atlases go up before the fonts are waited for: a font cache built
+            // afresh takes longer than the pictures take to decode.
+            textures = new AtlasTextures(atlases, atlasImages, new RaylibTextureDevice(), _log);
+            var first = atlases.ImageFiles.Keys.Where(a => !AtlasesAfterTheFirstFrame.Contains(a)).ToList();
+            var later = atlases.ImageFiles.Keys.Where(AtlasesAfterTheFirstFrame.Contains).ToList();
+            var (waitMs, uploadMs) = textures.UploadNow(first);
+            _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; {Names(first)} ready "
+                      + $"{clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened; waited {waitMs:F0} ms for decoding, uploaded in {uploadMs:F0} ms"
+                      + (later.Count > 0 ? $"; {Names(later)} after the first frame" : ""));
+
             FontPair fonts;
             try
             {
@@ -85,21 +103,14 @@ public sealed class DesktopApp
             sdf = SdfShader.Load();
             if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
 
-            renderer = new DrawListRenderer(atlases, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
-            double waitFrom = clock.Elapsed.TotalMilliseconds;
-            var decoded = atlasImages.GetAwaiter().GetResult();
-            double uploadFrom = clock.Elapsed.TotalMilliseconds;
-            renderer.Upload(decoded);
-            _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; waited {uploadFrom - waitFrom:F0} ms for decoding, "
-                      + $"uploaded in {clock.Elapsed.TotalMilliseconds - uploadFrom:F0} ms");
-
+            var renderer = new DrawListRenderer(atlases, textures, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
             var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.WindowSize));
-            return Loop(game, renderer, script);
+            return Loop(game, renderer, script, BackgroundUploads(textures, later, clock, windowMs));
         }
         finally
         {
-            renderer?.Dispose();
+            textures?.Dispose();
             if (sdf is { } shader) Raylib.UnloadShader(shader);
             if (regularTexture is { } r) Raylib.UnloadTexture(r);
             if (boldTexture is { } b) Raylib.UnloadTexture(b);
@@ -133,7 +144,28 @@ public sealed class DesktopApp
         return true;
     }
 
-    private int Loop(IDesktopGame game, DrawListRenderer renderer, IReadOnlyList<ScriptCommand>? script)
+    private static string Names(IReadOnlyList<string> atlases) => atlases.Count == 0 ? "no atlas" : string.Join(", ", atlases);
+
+    /// <summary>Once a frame after the first: the next slice of the atlases still loading, and a line when the last is in.</summary>
+    private Action<int> BackgroundUploads(AtlasTextures textures, IReadOnlyList<string> later, Stopwatch clock, double windowMs)
+    {
+        double uploadMs = 0;
+        int frames = 0;
+        return frame =>
+        {
+            if (!textures.Loading) return;
+            long from = Stopwatch.GetTimestamp();
+            if (textures.Step()) frames++;
+            uploadMs += Stopwatch.GetElapsedTime(from).TotalMilliseconds;
+            if (textures.Loading) return;
+            var ready = later.Where(a => textures.StateOf(a) == AtlasState.Ready).ToList();
+            var missing = later.Except(ready).ToList();
+            _log.Info($"Sprites: {Names(ready)} ready {clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened, at frame {frame}; "
+                      + $"uploaded in {uploadMs:F0} ms over {frames} frames" + (missing.Count > 0 ? $"; {Names(missing)} without a picture" : ""));
+        };
+    }
+
+    private int Loop(IDesktopGame game, DrawListRenderer renderer, IReadOnlyList<ScriptCommand>? script, Action<int> afterFrame)
     {
         var sky = new SkyBackground();
         var input = new InputMapper();
@@ -193,11 +225,12 @@ public sealed class DesktopApp
                 Raylib.EndDrawing();
             }
             timings.Add(gameTicks, drawTime.ElapsedTicks);
-            if (frame++ == 0)
+            if (frame == 0)
             {
                 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
                 _log.Info($"Window: first frame presented {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms after the process started");
             }
+            afterFrame(frame++);
 
             if (game.QuitRequested) break;
             if (runner is not null)

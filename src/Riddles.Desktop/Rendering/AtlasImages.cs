@@ -4,30 +4,28 @@ using Riddles.Game.Platform;
 namespace Riddles.Desktop.Rendering;
 
 /// <summary>
-/// Decodes every atlas picture on worker threads (PNG decoding needs no window), so the large
-/// atlases are ready by the time the window is open instead of holding up the first frame.
-/// A picture that is missing or cannot be decoded is left out; the renderer then logs it once and
-/// draws its sprites as placeholders.
+/// Decodes every atlas picture on its own worker thread (PNG decoding needs no window), so each
+/// atlas can go to the GPU the moment it is ready instead of when the slowest one is. A picture
+/// that is missing or cannot be decoded gives null; the textures then log it once and draw its
+/// sprites as placeholders.
 /// </summary>
 public static class AtlasImages
 {
-    public static Task<Dictionary<string, Image>> DecodeAsync(AtlasIndex atlases, ILog log) =>
-        Task.Run(() =>
-        {
-            var decoded = new Dictionary<string, Image>(StringComparer.Ordinal);
-            var gate = new object();
-            Parallel.ForEach(atlases.ImageFiles, entry =>
-            {
-                if (!File.Exists(entry.Value)) return;
-                Image image = Raylib.LoadImage(entry.Value);
-                if (image.Width <= 0 || image.Height <= 0)
-                {
-                    Raylib.UnloadImage(image);
-                    log.Warning($"Sprites: cannot decode {entry.Value}");
-                    return;
-                }
-                lock (gate) decoded[entry.Key] = image;
-            });
-            return decoded;
-        });
+    public static Dictionary<string, Task<Image?>> DecodeEach(AtlasIndex atlases, ILog log)
+    {
+        var decoding = new Dictionary<string, Task<Image?>>(StringComparer.Ordinal);
+        foreach (var (atlas, file) in atlases.ImageFiles)
+            decoding[atlas] = Task.Run(() => Decode(file, log));
+        return decoding;
+    }
+
+    private static Image? Decode(string file, ILog log)
+    {
+        if (!File.Exists(file)) return null;
+        Image image = Raylib.LoadImage(file);
+        if (image.Width > 0 && image.Height > 0) return image;
+        Raylib.UnloadImage(image);
+        log.Warning($"Sprites: cannot decode {file}");
+        return null;
+    }
 }

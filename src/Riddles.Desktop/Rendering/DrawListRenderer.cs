@@ -13,9 +13,10 @@ namespace Riddles.Desktop.Rendering;
 /// from <see cref="SpriteMesh"/>) and labels as distance-field glyph quads, each through the
 /// command's world matrix and the canvas-to-window fit. Every corner goes through the full affine
 /// transform, so rotation, scale and skew of any command draw exactly.
-/// A missing sprite or atlas is logged once and drawn as a pink placeholder.
+/// A missing sprite or atlas is logged once and drawn as a pink placeholder; a sprite whose atlas
+/// is still loading is left out of the frame.
 /// </summary>
-public sealed class DrawListRenderer : IDisposable
+public sealed class DrawListRenderer
 {
     private static readonly Color4 PlaceholderColor = new(1f, 0.2f, 0.8f, 0.6f);
     private const int MaxVerticesPerRun = 4096;
@@ -26,43 +27,22 @@ public sealed class DrawListRenderer : IDisposable
     private readonly Texture2D _boldTexture;
     private readonly Shader? _sdf;
     private readonly ILog _log;
-    private readonly Dictionary<string, Texture2D?> _atlasTextures = new(StringComparer.Ordinal);
+    private readonly AtlasTextures _textures;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<MeshVertex> _mesh = new(256);
     private readonly List<TextLine> _lines = new(16);
     private bool _textMode;
 
-    public DrawListRenderer(AtlasIndex atlases, FontPair fonts, Texture2D regularTexture, Texture2D boldTexture, Shader? sdf, ILog log)
+    public DrawListRenderer(AtlasIndex atlases, AtlasTextures textures, FontPair fonts, Texture2D regularTexture, Texture2D boldTexture,
+        Shader? sdf, ILog log)
     {
         _atlases = atlases;
+        _textures = textures;
         _fonts = fonts;
         _regularTexture = regularTexture;
         _boldTexture = boldTexture;
         _sdf = sdf;
         _log = log;
-    }
-
-    /// <summary>
-    /// Uploads decoded atlas pictures (and frees them); atlases not given are loaded from disk the
-    /// first time a sprite needs them. No mipmaps: the coarse levels blur a nine-slice sprite's
-    /// patches into each other where its borders are drawn far below their pixel size.
-    /// </summary>
-    public void Upload(Dictionary<string, Image> decoded)
-    {
-        foreach (var (atlas, image) in decoded)
-        {
-            Texture2D texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            _atlasTextures[atlas] = Prepare(texture);
-        }
-        decoded.Clear();
-    }
-
-    private static Texture2D? Prepare(Texture2D texture)
-    {
-        if (!Raylib.IsTextureValid(texture)) return null;
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
     }
 
     public void Draw(DrawList list, in CanvasMapping fit)
@@ -95,10 +75,13 @@ public sealed class DrawListRenderer : IDisposable
             DrawPlaceholder(command, m);
             return;
         }
-        if (TextureOf(sprite.Atlas) is not { } texture)
+        switch (_textures.Lookup(sprite.Atlas, out Texture2D texture))
         {
-            DrawPlaceholder(command, m);
-            return;
+            case AtlasState.Loading:
+                return;
+            case AtlasState.Missing:
+                DrawPlaceholder(command, m);
+                return;
         }
 
         SpriteMesh.Build(command.Sliced ? sprite : sprite.Unsliced, command.Width, command.Height, command.Fill, command.FillAmount, _mesh);
@@ -154,23 +137,5 @@ public sealed class DrawListRenderer : IDisposable
         _textMode = text;
     }
 
-    private Texture2D? TextureOf(string atlas)
-    {
-        if (_atlasTextures.TryGetValue(atlas, out var cached)) return cached;
-        Texture2D? texture = null;
-        if (_atlases.ImageFiles.TryGetValue(atlas, out var file) && File.Exists(file))
-            texture = Prepare(Raylib.LoadTexture(file));
-        if (texture is null) _log.Warning($"Sprites: cannot load the picture of atlas \"{atlas}\" ({file ?? "no file"}); its sprites draw as placeholders");
-        _atlasTextures[atlas] = texture;
-        return texture;
-    }
-
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
-
-    public void Dispose()
-    {
-        foreach (var texture in _atlasTextures.Values)
-            if (texture is { } t) Raylib.UnloadTexture(t);
-        _atlasTextures.Clear();
-    }
 }

@@ -19,14 +19,19 @@ public static unsafe class FixtureAtlas
         ]}
         """;
 
-    /// <summary>Creates the folder (with Sprites/demo.json and demo.png) and returns its path.</summary>
-    public static string Write()
+    /// <summary>
+    /// Creates the folder (with Sprites/demo.json and demo.png) and returns its path. Another
+    /// <paramref name="atlas"/> name files the same sprites under it; a larger
+    /// <paramref name="height"/> pads the picture with transparent rows, for an atlas that takes
+    /// several frames to upload.
+    /// </summary>
+    public static string Write(string atlas = "demo", int height = 384)
     {
         string folder = TempFolders.Create("riddles-resources-");
         string sprites = Directory.CreateDirectory(Path.Combine(folder, "Sprites")).FullName;
-        File.WriteAllText(Path.Combine(sprites, "demo.json"), Json);
+        File.WriteAllText(Path.Combine(sprites, atlas + ".json"), Json.Replace("\"demo.png\"", $"\"{atlas}.png\"", StringComparison.Ordinal));
 
-        Image image = Raylib.GenImageColor(256, 384, new Color(0, 0, 0, 0));
+        Image image = Raylib.GenImageColor(256, Math.Max(384, height), new Color(0, 0, 0, 0));
         byte* pixels = (byte*)image.Data;
         void Put(int x, int y, float coverage)
         {
@@ -57,7 +62,7 @@ public static unsafe class FixtureAtlas
             float d = MathF.Sqrt((x + 0.5f - 128) * (x + 0.5f - 128) + (y + 0.5f - 128) * (y + 0.5f - 128));
             Put(x, 128 + y, MathF.Min(0.5f - (d - 126), 0.5f + (d - 96)));
         }
-        Assert.True(Raylib.ExportImage(image, Path.Combine(sprites, "demo.png")));
+        Assert.True(Raylib.ExportImage(image, Path.Combine(sprites, atlas + ".png")));
         Raylib.UnloadImage(image);
         return folder;
     }

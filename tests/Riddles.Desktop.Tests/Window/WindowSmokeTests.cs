@@ -69,6 +69,8 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("[error]", run.Errors);
         Assert.DoesNotContain("placeholder", run.Errors);
+        // The riddle pictures, uploaded after the first frame, are in well before the screenshot.
+        Assert.Contains("Sprites: pictures ready", run.Errors);
         var picture = new Picture(Path.Combine(folder, "main.png"));
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours > 1000, $"only {picture.DistinctColours} colours: the main screen did not draw");
@@ -164,6 +166,55 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         var picture = new Picture(Path.Combine(folder, "missing.png"));
         var pink = picture.At(270, 480);
         Assert.True(pink.R > 150 && pink.G < 120 && pink.B > 100, $"no placeholder where the background sprite is: {pink.R},{pink.G},{pink.B}");
+    }
+
+    [SkippableFact]
+    public void Sprites_of_an_atlas_uploaded_after_the_first_frame_are_left_out_until_it_is_in_then_drawn()
+    {
+        string screen = Display;
+        string scene = Path.Combine(RepositoryRoot(), "tests", "Riddles.Engine.Tests", "Fixtures", "demo.scene.json");
+        Skip.IfNot(File.Exists(scene), "the engine's demo scene is not in this checkout");
+        const string script =
+            """
+            screenshot shots/early.png
+            wait 1.0
+            screenshot shots/late.png
+            """;
+        (Picture Early, Picture Late, string Log) Play(string atlas)
+        {
+            string folder = Folder();
+            // 16 MB of picture: several frames' worth of background uploads.
+            string resources = Support.FixtureAtlas.Write(atlas, height: 16384);
+            File.WriteAllText(Path.Combine(folder, "play.txt"), script);
+            var run = GameProcess.Run(screen, ["--scene", scene, "--resources", resources, "--script", "play.txt"], folder);
+            Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+            return (new Picture(Path.Combine(folder, "shots", "early.png")), new Picture(Path.Combine(folder, "shots", "late.png")), run.Errors);
+        }
+        // The scene's full-canvas background sprite is the sky's top colour, so near the bottom it
+        // stands out from the sky's darker end only where it is drawn.
+        bool Background(Picture picture) => picture.At(270, 900).B > 75;
+        bool Pink(Picture picture)
+        {
+            var centre = picture.At(270, 480);
+            return centre.R > 150 && centre.G < 120 && centre.B > 100;
+        }
+        bool Card(Picture picture)
+        {
+            var card = picture.At(60, 960 / 2 - (int)(700 * 540 / 2022f));
+            return card.R > 230 && card.G > 220;
+        }
+
+        // The same sprites in an atlas the first frame waits for are there from the start...
+        var first = Play("demo");
+        Assert.True(Background(first.Early), $"the background is missing from the second frame: {first.Early.At(270, 900).B}");
+
+        // ...and in the riddle pictures' atlas, missing from the second frame (no placeholder) and there a second later.
+        var later = Play("pictures");
+        Assert.False(Background(later.Early), "the background drew before its atlas was uploaded");
+        Assert.False(Pink(later.Early), "an atlas still loading drew placeholders");
+        Assert.True(Background(later.Late) && Card(later.Late), "the sprites never drew once their atlas was in");
+        Assert.DoesNotContain("placeholder", later.Log);
+        Assert.Contains("Sprites: pictures ready", later.Log);
     }
 
     [SkippableFact]
