@@ -20,7 +20,7 @@ cd "$(dirname "$0")/../.."
 ROOT=$PWD
 LANGUAGES=${LANGUAGES:-"Russian English German French Portuguese"}
 SIZES=${SIZES:-"540x960 1080x1920"}
-JOBS=${JOBS:-4}
+JOBS=${JOBS:-8}
 WORK=$(mktemp -d /tmp/riddles-shoot.XXXXXX)
 
 dotnet build src/Riddles.Desktop -v q -nologo >"$WORK/build.log" 2>&1 || { cat "$WORK/build.log"; exit 2; }
