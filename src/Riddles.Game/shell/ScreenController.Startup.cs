@@ -123,6 +123,9 @@ public sealed partial class ScreenController
     {
         if (hasBackKey && camera.BackPressed) handleBackKey();
 
+        // A keyboard reaches the board only where a finger could: on the riddle screen with no
+        // popup over it (a phone shows no keyboard anywhere else).
+        if (!camera.AllowsAllLayers || UIPanelSlider.active != questionPanel) return;
         string typed = camera.TypedText;
         for (int i = 0; i < typed.Length; i++)
         {

@@ -66,6 +66,7 @@ public sealed class FrameStepTests
     public void A_typed_letter_presses_the_first_home_button_showing_it_in_upper_case()
     {
         var g = new ShellGame(ShellGame.SavedAt(3));
+        UIPanelSlider.Show(g.Sc.questionPanel);
         Cells(g, 2);
         var a1 = Letter(g, "A1", "А");
         g.Manager.addLetterToAnswer(a1);
@@ -83,6 +84,7 @@ public sealed class FrameStepTests
     public void A_backspace_clears_and_ends_the_frames_typing()
     {
         var g = new ShellGame(ShellGame.SavedAt(3));
+        UIPanelSlider.Show(g.Sc.questionPanel);
         Cells(g, 1);
         var k1 = Letter(g, "K1", "К");
         g.Manager.addLetterToAnswer(k1);
@@ -90,6 +92,26 @@ public sealed class FrameStepTests
         // Cleared home, and the "к" typed after the backspace in the same frame is not pressed.
         Assert.False(k1.GetComponent<LetterButtonObject>()!.isInAnswer);
         Assert.Equal("", g.Manager.getCurrentAnswer());
+    }
+
+    [Fact]
+    public void Typing_reaches_the_board_only_on_the_riddle_screen_with_no_popup_open()
+    {
+        var g = new ShellGame(ShellGame.SavedAt(3));
+        Cells(g, 1);
+        var k1 = Letter(g, "K1", "К");
+
+        g.Host.Type("к"); // on the main screen
+        Assert.False(k1.GetComponent<LetterButtonObject>()!.isInAnswer);
+
+        UIPanelSlider.Show(g.Sc.questionPanel);
+        g.Sc.showShopPanel();
+        g.Host.Type("к"); // under the coins shop
+        Assert.False(k1.GetComponent<LetterButtonObject>()!.isInAnswer);
+
+        g.Sc.closeModalPanel();
+        g.Host.Type("к");
+        Assert.True(k1.GetComponent<LetterButtonObject>()!.isInAnswer);
     }
 
     private static void Cells(ShellGame g, int count)
