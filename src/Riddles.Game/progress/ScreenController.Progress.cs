@@ -141,6 +141,9 @@ public sealed partial class ScreenController
         if (revealLetterButton is not null) revealLetterButton.ActiveSelf = true;
         if (showAnswerButton is not null) showAnswerButton.ActiveSelf = false;
 
+        // A banner still sliding belongs to the riddle just solved: stop it, so its finish cannot
+        // explain the boss riddle over a later one.
+        if (bossWidget.sceneObject.GetComponent<PositionTween>() is { } bannerSlide) bannerSlide.Enabled = false;
         bossWidget.sceneObject.LocalPosition = new Vector2(BOSS_BANNER_PARK_X, 0);
         mainManager.setBossAnswerOpened(false);
 
