@@ -86,33 +86,10 @@ public sealed class BoardBench : IBenchmark
 
     private static (GameHost, ManualClock, ScreenController) StartOnRiddleScreen(string resources, string dataDir)
     {
-        var files = new FileResources(resources);
-        GameServices.Current = new GameServices
-        {
-            Log = new QuietLog(),
-            Localization = new JsonLocalization(files, new QuietLog(), "Russian"),
-            Resources = files,
-            SaveStore = new FileSaveStore(dataDir),
-            Audio = new SilentAudio(files.PathOf("Sounds")),
-            Settings = GameSettings.FromJson(files.LoadText("settings")),
-        };
-        Singleton<MainManager>.ResetForTests();
-        Singleton<DataController>.ResetForTests();
-        var scene = new SceneRoot { Log = new RecordingEngineLog() };
+        BenchGame.UseServices(resources, dataDir, "Russian");
         var clock = new ManualClock();
-        var host = new GameHost(scene, clock);
-        host.SetWindowSize(540, 960);
-        var game = GameSceneBuilder.Build(scene, resources);
-        host.StartUp();
-
-        // The letter area's size, which the layout reads, until the screen's scene file gives it one.
-        var options = game.Controller.optionsPanel;
-        if (options.GetComponent<Widget>() is null)
-        {
-            var w = options.AddComponent<Widget>();
-            w.Width = 2022;
-            w.Height = 840;
-        }
+        var host = new GameHost(new SceneRoot { Log = new RecordingEngineLog() }, clock);
+        var game = BenchGame.Start(host, resources);
 
         var manager = MainManager.Instance!;
         manager.setGameMode(GameMode.AdultMode);
@@ -126,12 +103,5 @@ public sealed class BoardBench : IBenchmark
     {
         clock.Advance(1 / 60.0);
         host.RunFrame();
-    }
-
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) { }
     }
 }

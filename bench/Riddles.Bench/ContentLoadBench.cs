@@ -94,13 +94,6 @@ public sealed class ContentLoadBench : IBenchmark
         return sb.Append(']').ToString();
     }
 
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) => Console.Error.WriteLine(message);
-    }
-
     private sealed class RussianOnly : ILocalization
     {
         public string CurrentLanguage { get; set; } = "Russian";

@@ -68,23 +68,9 @@ public sealed class ProgressSoakBench : IBenchmark
 
     private static (HeadlessHost, ScreenController) StartGame(string resources, string dataDir, string language, GameMode mode)
     {
-        var files = new FileResources(resources);
-        GameServices.Current = new GameServices
-        {
-            Log = new QuietLog(),
-            Localization = new JsonLocalization(files, new QuietLog(), language),
-            Resources = files,
-            SaveStore = new FileSaveStore(dataDir),
-            Audio = new SilentAudio(files.PathOf("Sounds")),
-            Settings = GameSettings.FromJson(files.LoadText("settings")),
-        };
-        Singleton<MainManager>.ResetForTests();
-        Singleton<DataController>.ResetForTests();
-        var scene = new SceneRoot { Log = new RecordingEngineLog() };
-        var host = new HeadlessHost(scene);
-        host.SetWindowSize(540, 960);
-        var game = GameSceneBuilder.Build(scene, resources);
-        host.StartUp();
+        BenchGame.UseServices(resources, dataDir, language);
+        var host = new HeadlessHost(new SceneRoot { Log = new RecordingEngineLog() });
+        var game = BenchGame.Start(host, resources);
         MainManager.Instance!.setGameMode(mode);
         return (host, game.Controller);
     }
@@ -125,12 +111,5 @@ public sealed class ProgressSoakBench : IBenchmark
             host.Tap("JumpPanel/JumpVignette/StayButton");
             host.RunFor(0.5);
         }
-    }
-
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) => Console.Error.WriteLine(message);
     }
 }

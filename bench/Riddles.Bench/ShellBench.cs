@@ -58,24 +58,10 @@ public sealed class ShellBench : IBenchmark
 
     private static (GameHost, ManualClock) StartGame(string resources, string dataDir)
     {
-        var files = new FileResources(resources);
-        GameServices.Current = new GameServices
-        {
-            Log = new QuietLog(),
-            Localization = new JsonLocalization(files, new QuietLog(), "Russian"),
-            Resources = files,
-            SaveStore = new FileSaveStore(dataDir),
-            Audio = new SilentAudio(files.PathOf("Sounds")),
-            Settings = GameSettings.FromJson(files.LoadText("settings")),
-        };
-        Singleton<MainManager>.ResetForTests();
-        Singleton<DataController>.ResetForTests();
-        var scene = new SceneRoot { Log = new RecordingEngineLog() };
+        BenchGame.UseServices(resources, dataDir, "Russian");
         var clock = new ManualClock();
-        var host = new GameHost(scene, clock);
-        host.SetWindowSize(540, 960);
-        GameSceneBuilder.Build(scene, resources);
-        host.StartUp();
+        var host = new GameHost(new SceneRoot { Log = new RecordingEngineLog() }, clock);
+        BenchGame.Start(host, resources);
         return (host, clock);
     }
 
@@ -83,12 +69,5 @@ public sealed class ShellBench : IBenchmark
     {
         clock.Advance(1 / 60.0);
         host.RunFrame();
-    }
-
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) { }
     }
 }

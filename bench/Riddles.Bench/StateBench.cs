@@ -22,7 +22,7 @@ public sealed class StateBench : IBenchmark
         SceneRoot.Current = new SceneRoot();
         GameServices.Current = new GameServices
         {
-            Log = new NullLog(),
+            Log = new QuietLog(),
             Localization = new NullLocalization(),
             Resources = new FileResources(dir),
             SaveStore = store,
@@ -92,13 +92,6 @@ public sealed class StateBench : IBenchmark
         }
         Array.Sort(times);
         return times[runs / 2];
-    }
-
-    private sealed class NullLog : ILog
-    {
-        public void Info(string message) { }
-        public void Warning(string message) { }
-        public void Error(string message) { }
     }
 
     private sealed class NullLocalization : ILocalization
