@@ -128,3 +128,20 @@ public class SaveFaultTests
         Assert.False(g.Sc.popupPanel.ActiveSelf); // told once
     }
 }
+
+[Collection("Game services")]
+public class RiddlePastTheCampaignTests
+{
+    [Fact]
+    public void ARiddleCounterPastTheCampaignShowsTheCampaignsEndInsteadOfAnEmptyBoard()
+    {
+        var g = new ShellGame(ShellGame.SavedAt(3));
+        var count = g.Sc.questionsController.getRiddlesAmount();
+        g.Manager.gameData.currentRiddle = count + 4000;
+        g.Host.Tap("WelcomePanel/PlayButton");
+        g.Host.RunFor(1.0);
+        Assert.Equal(count, g.Manager.getRiddle());
+        Assert.Equal(g.Sc.questionsController.getRiddle(count), g.Sc.questionText.Text);
+        Assert.NotEmpty(g.Manager.getLettersInAnswer(false));
+    }
+}
