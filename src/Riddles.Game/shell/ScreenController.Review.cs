@@ -26,12 +26,21 @@ public sealed partial class ScreenController
     public IEnumerator showReviewDialog()
     {
         yield return new WaitForSeconds(2f);
-        // A quick solver may already be on the reward panel: the request waits until no popup is open.
-        yield return new WaitUntil(() => camera.AllowsAllLayers);
+        // A quick solver may already be in the solve's animations, on the reward panel or watching its
+        // coins fly: the request waits until the board is back with nothing over it or in flight.
+        yield return new WaitUntil(() => camera.AllowsAllLayers && UIWindow.getHistoryCount() == 0 && !rewardPanel.ActiveSelf
+                                         && coinsVignette.sceneObject.Children.Count == 0 // the reward's coins have landed
+                                         && UIPanelSlider.active == questionPanel && !answerOnBoardIsRight());
         showPanelAsModal(reviewPanel);
     }
 
     private void startReviewDialog() => StartRoutine(showReviewDialog());
+
+    private bool answerOnBoardIsRight()
+    {
+        var answer = questionsController.getAnswer(mainManager.getRiddle()).Trim();
+        return answer.Length > 0 && string.Equals(answer, mainManager.getCurrentAnswer(), StringComparison.OrdinalIgnoreCase);
+    }
 
     public void doAddReviewCommonActions()
     {
