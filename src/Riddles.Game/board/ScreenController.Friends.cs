@@ -30,7 +30,12 @@ public sealed partial class ScreenController
     /// <summary>The last message the panel built or would build, for the copy button.</summary>
     public string lastShareText = "";
 
-    public void helpFriendHandler() => showHelpFriendPanel(MainManager.SHARE_INFO_RIDDLE, STR_HELP_FRIEND);
+    public void helpFriendHandler()
+    {
+        // Asked from the boost card, the card goes away as it does for every other boost.
+        if (boostPanel.ActiveSelf) closeBoostPanel();
+        showHelpFriendPanel(MainManager.SHARE_INFO_RIDDLE, STR_HELP_FRIEND);
+    }
 
     public void showHelpFriendPanel(int shareType, string title)
     {
