@@ -135,13 +135,14 @@ public class RiddlePastTheCampaignTests
     [Fact]
     public void ARiddleCounterPastTheCampaignShowsTheCampaignsEndInsteadOfAnEmptyBoard()
     {
-        var g = new ShellGame(ShellGame.SavedAt(3));
-        var count = g.Sc.questionsController.getRiddlesAmount();
-        g.Manager.gameData.currentRiddle = count + 4000;
-        g.Host.Tap("WelcomePanel/PlayButton");
-        g.Host.RunFor(1.0);
-        Assert.Equal(count, g.Manager.getRiddle());
-        Assert.Equal(g.Sc.questionsController.getRiddle(count), g.Sc.questionText.Text);
-        Assert.NotEmpty(g.Manager.getLettersInAnswer(false));
+        var p = new Riddles.Game.Tests.Progress.ProgressGame(3);
+        var count = p.Sc.questionsController.getRiddlesAmount();
+        Assert.True(count > 0);
+        p.Manager.gameData.currentRiddle = count + 4000;
+        p.OpenRiddleScreen();
+        Riddles.Game.Tests.Progress.SoakPlayer.WaitForTheRiddle(p);
+        Assert.Equal(count, p.Manager.getRiddle());
+        Assert.Equal(p.Sc.questionsController.getRiddle(count), p.Sc.questionText.Text);
+        Assert.NotEmpty(p.Manager.getLettersInAnswer(false));
     }
 }
