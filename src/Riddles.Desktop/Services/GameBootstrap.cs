@@ -57,6 +57,7 @@ public static class GameBootstrap
         // While this game holds the folder no save of another is in flight, so leftovers are stale.
         if (folderLock is not null && store.RemoveStaleTemporaryFiles() is > 0 and var removed)
             log.Info($"Save: {removed} temporary file(s) of interrupted saves removed");
+        var analyticsOn = !string.Equals(settings.Get(GameSettings.ANALYTICS_ENABLED), "false", StringComparison.OrdinalIgnoreCase);
         var services = new GameServices
         {
             Log = log,
@@ -65,6 +66,12 @@ public static class GameBootstrap
             SaveStore = store,
             Audio = audio ?? new SilentAudio(resources.PathOf("Sounds")),
             Settings = settings,
+            Links = settings.Get(GameSettings.LINK_RECORDER_FILE) is { Length: > 0 } recorder
+                ? new RecordingLinkOpener(recorder) : new SystemLinkOpener(),
+            Clipboard = new RaylibClipboard(),
+            PrimaryAnalytics = analyticsOn ? new PrimaryAnalyticsFile(Path.Combine(dataFolder, "analytics-1.jsonl")) : null,
+            SecondaryAnalytics = analyticsOn ? new SecondaryAnalyticsFile(Path.Combine(dataFolder, "analytics-2.jsonl")) : null,
+            GamePlatform = new LocalGameServicesPlatform(),
         };
         GameServices.Current = services;
         return new Run(services, store, resources, dataFolder, log, folderLock);

@@ -350,8 +350,6 @@ public sealed partial class ScreenController
     private void addBonusItems(int letterIndex, int x, int y, int width) =>
         createBonusItems(letterIndex, x, y, width, mainManager.getOptionLetters()[^1]);
 
-    /// <summary>The review request is not built yet; it would start here for the riddle numbers that ask for it.</summary>
-    private void startReviewDialog() => Log.Info("startReviewDialog: the review request is not built yet");
 
     // --- small operations of the board ---
 
