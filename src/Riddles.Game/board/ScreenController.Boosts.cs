@@ -40,8 +40,6 @@ public sealed partial class ScreenController
 
     /// <summary>Where analytics events go; the default writes them to the log.</summary>
     public IAnalytics analytics = new LoggingAnalytics();
-    /// <summary>Where daily task steps go; the default writes them to the log.</summary>
-    public ITaskProgress taskProgress = new LoggingTaskProgress();
 
     private Callback? _closePopupAndShowShopCallback;
 
@@ -66,8 +64,6 @@ public sealed partial class ScreenController
         }
         return true;
     }
-
-    public void addProgressToTask(int taskType, int amount) => taskProgress.addProgressToTask(taskType, amount);
 
     public void revealLetterHandler()
     {
