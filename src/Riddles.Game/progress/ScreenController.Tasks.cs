@@ -119,6 +119,8 @@ public sealed partial class ScreenController
         var rewardText = ChildLabel(task, "RewardContainer/RewardText");
         var taskText = ChildLabel(task, "TaskText");
         if (rewardText is null || taskText is null) return;
+        // A view on a screen not yet shown has not translated its word yet: measure the translation.
+        rewardText.sceneObject.GetComponent<LocalizedLabel>()?.Refresh();
         int width = (int)rewardText.PrintedWidth;
         rewardText.Width = width;
         var p = rewardText.sceneObject.LocalPosition;

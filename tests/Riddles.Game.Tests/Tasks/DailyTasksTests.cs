@@ -136,4 +136,21 @@ public sealed class DailyTasksTests
         Assert.False(g.View(1).Find("ExpirationPeriodContainer")!.ActiveSelf);
         Assert.Equal(shown, g.Text(0, "ExpirationPeriodContainer/ExpirationPeriodText").Text);
     }
+
+    [Theory]
+    [InlineData("Russian")]
+    [InlineData("German")]
+    [InlineData("French")]
+    public void The_reward_row_starts_under_the_description_and_the_coin_follows_the_translated_word(string language)
+    {
+        using var g = new TasksGame(riddle: 20, language: language);
+        var word = g.Text(0, "RewardContainer/RewardText");
+        var description = g.Text(0, "TaskText");
+        Assert.Equal(g.P.Services.Localization.Translate("Награда"), word.Text);
+        float wordLeft = word.sceneObject.WorldPosition.X - word.PrintedWidth / 2;
+        float descriptionLeft = description.sceneObject.WorldPosition.X - description.Width / 2;
+        Assert.InRange(wordLeft - descriptionLeft, -1f, 1f);
+        var coin = g.View(0).Find("RewardContainer/CoinSprite")!;
+        Assert.True(coin.WorldPosition.X - 50 > word.sceneObject.WorldPosition.X + word.PrintedWidth / 2);
+    }
 }
