@@ -27,6 +27,7 @@ public static class ScreenControllerHandlers
         r.RegisterProgress(sc);
         r.RegisterTasks(sc);
         sc.RegisterSettings(r);
+        r.RegisterFriendsAndReview(sc);
         return r;
     }
 }
