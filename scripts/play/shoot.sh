@@ -29,7 +29,7 @@ GAME=src/Riddles.Desktop/bin/Debug/net10.0/Riddles.dll
 # A display of our own on the first free number from 94.
 DISPLAY_NO=94
 while [ -e /tmp/.X11-unix/X$DISPLAY_NO ] || [ -e /tmp/.X$DISPLAY_NO-lock ]; do DISPLAY_NO=$((DISPLAY_NO + 1)); done
-Xvfb :$DISPLAY_NO -screen 0 1080x1920x24 -nolisten tcp >"$WORK/xvfb.log" 2>&1 &
+Xvfb :$DISPLAY_NO -screen 0 1920x1920x24 -nolisten tcp >"$WORK/xvfb.log" 2>&1 &
 XVFB_PID=$!
 trap 'kill $XVFB_PID 2>/dev/null; rm -rf "$WORK"' EXIT
 for _ in $(seq 50); do [ -e /tmp/.X11-unix/X$DISPLAY_NO ] && break; sleep 0.1; done
