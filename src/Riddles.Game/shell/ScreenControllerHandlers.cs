@@ -1,5 +1,6 @@
 using Riddles.Engine.Callbacks;
 using Riddles.Engine.Scene;
+using Riddles.Game.Progress;
 
 namespace Riddles.Game.Shell;
 
@@ -26,6 +27,7 @@ public static class ScreenControllerHandlers
         r.RegisterBoard(sc);
         r.RegisterProgress(sc);
         sc.RegisterSettings(r);
+        r.RegisterAdverts(sc);
         return r;
     }
 }
