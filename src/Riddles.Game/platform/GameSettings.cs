@@ -17,6 +17,10 @@ public sealed class GameSettings
     public const string ADVERTS_GAME_ID = "ADVERTS_GAME_ID";
     public const string ADVERTS_FAIL = "ADVERTS_FAIL";
     public const string ADVERTS_FEWER = "ADVERTS_FEWER";
+    /// <summary>"false" turns both analytics services off.</summary>
+    public const string ANALYTICS_ENABLED = "ANALYTICS_ENABLED";
+    /// <summary>A file that links are appended to instead of being opened (scripts and checks); empty opens them.</summary>
+    public const string LINK_RECORDER_FILE = "LINK_RECORDER_FILE";
 
     private readonly Dictionary<string, string> _values;
 

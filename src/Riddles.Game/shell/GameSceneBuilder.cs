@@ -49,9 +49,13 @@ public static class GameSceneBuilder
         foreach (var popup in scene.FindComponents<PopupManager>()) popup.sc = controller;
         AdvertHandlers.Connect(controller, scene);
 
+        holder.AddComponent<AttPermissionRequest>();
         holder.AddComponent(controller);
         var questions = holder.AddComponent<QuestionsController>();
         holder.AddComponent<AudioPlayer>();
+        controller.analyticsController = holder.AddComponent<AnalyticsController>();
+        controller.analytics = controller.analyticsController;
+        holder.AddComponent<InitializeGameServices>();
         return new Game(scene, controller, questions, handlers);
     }
 

@@ -28,6 +28,7 @@ public static class ScreenControllerHandlers
         r.RegisterProgress(sc);
         sc.RegisterSettings(r);
         r.RegisterAdverts(sc);
+        r.RegisterFriendsAndReview(sc);
         return r;
     }
 }
