@@ -13,7 +13,7 @@
 #   @tap N           taps the answer of riddle N letter by letter, waiting for each glide
 #   @solve A B [NAME] solves riddles A..B by typing (with NAME, a screenshot NAME-NN.png of each typed answer), each followed by its reward panel's Continue
 #                    (closing the star and boss explanations on the first riddle with a star and on riddle 9,
-#                    and staying on the offer of harder riddles after riddle 4)
+#                    and staying on the offer of harder riddles after riddle 4, and closing an advert between riddles)
 #   @picture         the number of the first picture riddle, usable in @solve (e.g. "@solve 0 @picture-1")
 set -u
 cd "$(dirname "$0")/../.."
@@ -82,6 +82,9 @@ for raw in open(script, encoding="utf-8"):
             if i == 4: lines += ["wait 2", "expect-active JumpPanel", "tap JumpPanel/JumpVignette/StayButton", "wait 1"]
             if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "tap LevelUpPanel/PopupContainer/OkButton", "wait 3"]
             lines.append("wait 1.5")
+            # From riddle 8 on (not on a level's first) an advert may come between riddles: close it once it may be.
+            if i + 1 >= 8 and (i + 1) % 10 != 0:
+                lines += ["wait 3", "tap-if-shown Adverts/AdvertPanel/CloseButton", "wait 0.5"]
     else:
         sys.exit(f"{script}: unknown shorthand {cmd}")
 print("\n".join(lines))

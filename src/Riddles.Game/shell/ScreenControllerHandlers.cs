@@ -1,5 +1,6 @@
 using Riddles.Engine.Callbacks;
 using Riddles.Engine.Scene;
+using Riddles.Game.Progress;
 
 namespace Riddles.Game.Shell;
 
@@ -27,6 +28,7 @@ public static class ScreenControllerHandlers
         r.RegisterProgress(sc);
         r.RegisterTasks(sc);
         sc.RegisterSettings(r);
+        r.RegisterAdverts(sc);
         r.RegisterFriendsAndReview(sc);
         return r;
     }
