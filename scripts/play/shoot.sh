@@ -10,6 +10,7 @@
 #   %OUT%            the run's screenshot folder (shots/<language>/<size>)
 #   @only LANGUAGE   the script runs in that language only
 #   @type N          types the answer of riddle N
+#   @plain N         types the answer of riddle N without its accents (c for ç, e for é), as a quick typist would
 #   @tap N           taps the answer of riddle N letter by letter, waiting for each glide
 #   @solve A B [NAME] solves riddles A..B by typing (with NAME, a screenshot NAME-NN.png of each typed answer), each followed by its reward panel's Continue
 #                    (closing the star and boss explanations on the first riddle with a star and on riddle 9,
@@ -46,7 +47,7 @@ if [ $# -gt 0 ]; then SCRIPTS=$(for s in "$@"; do echo scripts/play/$s.play; don
 
 expand() { # script language outdir -> expanded script on stdout; prints nothing for a script of another language
     python3 - "$1" "$2" "$3" <<'PY'
-import json, sys
+import json, sys, unicodedata
 script, lang, out = sys.argv[1:]
 riddles = json.load(open(f"content/riddles/{lang}.json", encoding="utf-8"))
 picture = next(i for i, r in enumerate(riddles) if r["image_name"])
@@ -64,6 +65,9 @@ for raw in open(script, encoding="utf-8"):
         if lang not in words[1:]: sys.exit(0)
     elif cmd == "@type":
         lines.append("type " + riddles[num(words[1])]["answer"])
+    elif cmd == "@plain":
+        answer = unicodedata.normalize("NFD", riddles[num(words[1])]["answer"])
+        lines.append("type " + "".join(c for c in answer if unicodedata.category(c) != "Mn" or c in "\u0306"))
     elif cmd == "@tap":
         for ch in riddles[num(words[1])]["answer"].upper():
             lines += [f"tap {OPTIONS}/Letter_{ch}", "wait 0.7"]

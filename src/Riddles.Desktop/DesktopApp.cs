@@ -188,9 +188,13 @@ public sealed class DesktopApp
             var fit = CanvasFit.For(width, height);
 
             // F11 fills the screen without a border and brings the window back; the canvas refits either way.
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            var (tap, typed, back) = scriptTarget.TakeInput();
-            var frameInput = input.Read(fit).With(tap, typed, back);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || scriptTarget.PendingFullscreenToggle)
+            {
+                scriptTarget.PendingFullscreenToggle = false;
+                Raylib.ToggleBorderlessWindowed();
+            }
+            var (tap, typed, back, keys) = scriptTarget.TakeInput();
+            var frameInput = input.Read(fit).With(tap, typed, back, keys);
             long frameStart = Stopwatch.GetTimestamp();
             DrawList drawList = game.Frame(frameInput, delta, fit);
             long gameTicks = Stopwatch.GetTimestamp() - frameStart;

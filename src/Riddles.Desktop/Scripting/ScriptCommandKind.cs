@@ -7,6 +7,9 @@ public enum ScriptCommandKind
     Type,
     KeyBackspace,
     KeyBack,
+    /// <summary>A navigation key; the argument is its script name (enter, space, tab, shift-tab, up, down, left, right).</summary>
+    Key,
+    KeyFullscreen,
     Wait,
     Screenshot,
     ExpectActive,

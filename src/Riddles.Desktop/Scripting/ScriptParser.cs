@@ -50,11 +50,13 @@ public static class ScriptParser
                 if (args.Length == 0) throw Problem("type needs the text to type");
                 return new ScriptCommand(ScriptCommandKind.Type, number, line, string.Join(' ', args));
             case "key":
-                return One("a key name (backspace or back)").ToLowerInvariant() switch
+                return One("a key name").ToLowerInvariant() switch
                 {
                     "backspace" => new ScriptCommand(ScriptCommandKind.KeyBackspace, number, line),
                     "back" or "escape" => new ScriptCommand(ScriptCommandKind.KeyBack, number, line),
-                    var other => throw Problem($"unknown key \"{other}\"; known keys are backspace and back"),
+                    "f11" => new ScriptCommand(ScriptCommandKind.KeyFullscreen, number, line),
+                    var name when ScriptKeys.Find(name) is not null => new ScriptCommand(ScriptCommandKind.Key, number, line, name),
+                    var other => throw Problem($"unknown key \"{other}\"; known keys are backspace, back, f11, {string.Join(", ", ScriptKeys.Names)}"),
                 };
             case "wait":
             {

@@ -82,6 +82,12 @@ public sealed class ScriptRunner
             case ScriptCommandKind.KeyBack:
                 _target.PressBack();
                 return false;
+            case ScriptCommandKind.Key:
+                _target.PressKey(ScriptKeys.Find(command.Argument)!.Value);
+                return false;
+            case ScriptCommandKind.KeyFullscreen:
+                _target.ToggleFullscreen();
+                return false;
             case ScriptCommandKind.Wait:
                 _waitLeft = command.Seconds;
                 return false;

@@ -1,0 +1,79 @@
+using Riddles.Engine.Scene;
+using Riddles.Engine.Ui;
+using Riddles.Game.Board;
+
+namespace Riddles.Game.Shell;
+
+/// <summary>
+/// Play with the keyboard alone: letters (with their accents folded), digits for the boosts, and
+/// the focus ring that Tab, the arrows, Enter and Space drive over the buttons of what is open.
+/// </summary>
+public sealed partial class ScreenController
+{
+    private readonly TypedLetters typedLetters = new();
+    private KeyboardFocus? keyboardFocus;
+
+    public KeyboardFocus? focus => keyboardFocus;
+
+    private void startKeyboard()
+    {
+        keyboardFocus = KeyboardFocus.Create((sceneObject.Scene ?? SceneRoot.Current).Root);
+    }
+
+    /// <summary>Tab, arrows, Enter and Space of this frame. On the riddle screen Enter presses only a button the player moved the ring to.</summary>
+    private void handleNavigationKeys()
+    {
+        if (keyboardFocus is null) return;
+        var scope = (UIWindow.current, UIPanelSlider.active, camera.EventMask, boostPanel.ActiveSelf);
+        bool onBoard = camera.AllowsAllLayers && UIPanelSlider.active == questionPanel;
+        keyboardFocus.Handle(camera, scope, enterNeedsRing: onBoard);
+    }
+
+    /// <summary>Digits buy the boosts in the card's order, 0 (or H where no letter H answers) opens the card.</summary>
+    private bool pressBoostKey(char c)
+    {
+        SceneObject? boost = c switch
+        {
+            '1' => showHintButton,
+            '2' => revealLetterButton,
+            '3' => removeLettersButton,
+            '4' => showAnswerButton,
+            _ => null,
+        };
+        if (boost is not null)
+        {
+            if (boost.ActiveSelf && boost.GetComponent<Button>() is { Enabled: true, IsEnabled: true } button) button.Click();
+            return true;
+        }
+        if (c == '0')
+        {
+            togglePanelSelf(boostPanel);
+            return true;
+        }
+        return false;
+    }
+
+    private void pressTypedLetter(char c)
+    {
+        if (pressBoostKey(c)) return;
+        if (typedLetters.Take(c) is not { } letter) return;
+        var free = new List<SceneObject>();
+        var letters = new List<string>();
+        foreach (var button in mainManager.getLettersInAnswer(false))
+        {
+            if (button.GetComponent<LetterButtonObject>() is not { } lbo) continue;
+            free.Add(button);
+            letters.Add(lbo.optionLetter);
+        }
+        int index = TypedLetters.Choose(letter, letters);
+        if (index >= 0) letterButtonPressed(free[index]);
+        else if (letter == "H" && !boardHasLetter("H")) togglePanelSelf(boostPanel);
+    }
+
+    private bool boardHasLetter(string letter)
+    {
+        foreach (var button in mainManager.getLettersInAnswer(true))
+            if (button.GetComponent<LetterButtonObject>()?.optionLetter == letter) return true;
+        return false;
+    }
+}
