@@ -1,6 +1,7 @@
 using Riddles.Engine.Scene;
 using Riddles.Engine.Ui;
 using Riddles.Game.Board;
+using Riddles.Game.State;
 
 namespace Riddles.Game.Shell;
 
@@ -75,5 +76,17 @@ public sealed partial class ScreenController
         foreach (var button in mainManager.getLettersInAnswer(true))
             if (button.GetComponent<LetterButtonObject>()?.optionLetter == letter) return true;
         return false;
+    }
+
+    public const string STR_KEYS_TITLE = "Клавиши";
+    public const string STR_KEYS_TEXT =
+        "Буквы — набрать ответ\nBackspace — убрать букву\nEsc — назад\nEnter, пробел — нажать кнопку\nTab, стрелки — выбрать кнопку\n1–4 — подсказки, 0 или H — все подсказки\nF11 — во весь экран";
+    public const string STR_KEYS_BUTTON = "Понятно";
+
+    /// <summary>The card that shows the keys, from the settings.</summary>
+    public void showKeysHandler()
+    {
+        playSound(MainManager.SOUND_MAIN_CLICK);
+        showPopup(Localization.Translate(STR_KEYS_TITLE), Localization.Translate(STR_KEYS_TEXT), Localization.Translate(STR_KEYS_BUTTON));
     }
 }

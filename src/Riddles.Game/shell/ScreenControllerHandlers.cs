@@ -30,6 +30,7 @@ public static class ScreenControllerHandlers
         sc.RegisterSettings(r);
         r.RegisterAdverts(sc);
         r.RegisterFriendsAndReview(sc);
+        r.Register("showKeysHandler", sc.showKeysHandler);
         return r;
     }
 }
