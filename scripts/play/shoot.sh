@@ -15,6 +15,8 @@
 #   @solve A B [NAME] solves riddles A..B by typing (with NAME, a screenshot NAME-NN.png of each typed answer), each followed by its reward panel's Continue
 #                    (closing the star and boss explanations on the first riddle with a star and on riddle 9,
 #                    and staying on the offer of harder riddles after riddle 4, and closing an advert between riddles)
+#   @keysolve A B [NAME] the same with the keyboard alone: answers typed without accents, Enter for every
+#                    Continue and card, Escape for an advert
 #   @picture         the number of the first picture riddle, usable in @solve (e.g. "@solve 0 @picture-1")
 set -u
 cd "$(dirname "$0")/../.."
@@ -67,10 +69,25 @@ for raw in open(script, encoding="utf-8"):
         lines.append("type " + riddles[num(words[1])]["answer"])
     elif cmd == "@plain":
         answer = unicodedata.normalize("NFD", riddles[num(words[1])]["answer"])
-        lines.append("type " + "".join(c for c in answer if unicodedata.category(c) != "Mn" or c in "\u0306"))
+        lines.append("type " + unicodedata.normalize("NFC", "".join(c for c in answer if unicodedata.category(c) != "Mn" or c == "\u0306")))
     elif cmd == "@tap":
         for ch in riddles[num(words[1])]["answer"].upper():
             lines += [f"tap {OPTIONS}/Letter_{ch}", "wait 0.7"]
+    elif cmd == "@keysolve":
+        first = num(words[1])
+        for i in range(first, num(words[2]) + 1):
+            if i > first: lines.append(f"wait {max(1.5, len(riddles[i]['riddle_text']) / 40):.1f}")
+            if i == star or i == 9:
+                lines += ["wait 4" if i == 9 else "wait 2", "expect-active PiePanel", "key enter", "wait 1"]
+            answer = unicodedata.normalize("NFD", riddles[i]["answer"])
+            lines += ["type " + unicodedata.normalize("NFC", "".join(c for c in answer if unicodedata.category(c) != "Mn" or c == "\u0306")), "wait 2.5"]
+            if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
+            lines += ["expect-active RewardPanel", "key enter", "wait 1.5"]
+            if i == 4: lines += ["wait 2", "expect-active JumpPanel", "key enter", "wait 1"]
+            if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "key enter", "wait 3"]
+            lines.append("wait 1.5")
+            if i + 1 >= 8 and (i + 1) % 10 != 0:
+                lines += ["wait 3", "key-if-shown Adverts/AdvertPanel back", "wait 0.5"]
     elif cmd == "@solve":
         first = num(words[1])
         for i in range(first, num(words[2]) + 1):
