@@ -83,7 +83,6 @@ public sealed partial class ScreenController : Component
     public MainManager mainManager = null!;
     public SceneObject? rewardContainer, rewardAmount;
     public AudioPlayer audioSource = null!;
-    public DateTime todayDateTime;
     public SceneObject?[]? tasks;
     public int bookCurrentPie, bookCurrentPowder;
     public bool bookDoShowPie = true;

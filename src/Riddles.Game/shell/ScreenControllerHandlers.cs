@@ -25,6 +25,7 @@ public static class ScreenControllerHandlers
         r.Register("closePopupAndShowShopPanel", sc.closePopupAndShowShopPanel);
         r.RegisterBoard(sc);
         r.RegisterProgress(sc);
+        r.RegisterTasks(sc);
         sc.RegisterSettings(r);
         r.RegisterFriendsAndReview(sc);
         return r;

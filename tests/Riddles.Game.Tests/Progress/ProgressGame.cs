@@ -38,7 +38,11 @@ public sealed class ProgressGame
             Singleton<MainManager>.ResetForTests();
         }, language);
         Sc._random = new Random(seed);
+        Sc.taskProgress = TaskSteps = new Board.RecordingTaskProgress(new Riddles.Game.Progress.TaskSlotsProgress(Sc));
     }
+
+    /// <summary>Every task step the game counted, in order (they still reach the slots).</summary>
+    public readonly Board.RecordingTaskProgress TaskSteps;
 
     public ScreenController Sc => G.Sc;
     public MainManager Manager => G.Manager;

@@ -52,7 +52,9 @@ public static class SoakPlayer
         var sc = p.Sc;
         int Count(SceneObject? o) => o?.SelfAndDescendants().Count() ?? 0;
         return sc.optionsPanel.Children.Sum(Count) + sc.answerPanel.Children.Sum(Count)
-               + Count(p.G.Find("QuestionPanel/TopPanel/TopVignette/StarsStrip")) - 1;
+               + Count(p.G.Find("QuestionPanel/TopPanel/TopVignette/StarsStrip")) - 1
+               // The task views are made once, when the Tasks button first shows.
+               + (sc.tasks?.Sum(Count) ?? 0);
     }
 
     /// <summary>Each board container holds exactly what the board model and the bonus list account for.</summary>
