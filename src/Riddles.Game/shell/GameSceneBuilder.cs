@@ -46,9 +46,13 @@ public static class GameSceneBuilder
         AssignSceneReferences(controller, scene);
         foreach (var popup in scene.FindComponents<PopupManager>()) popup.sc = controller;
 
+        holder.AddComponent<AttPermissionRequest>();
         holder.AddComponent(controller);
         var questions = holder.AddComponent<QuestionsController>();
         holder.AddComponent<AudioPlayer>();
+        controller.analyticsController = holder.AddComponent<AnalyticsController>();
+        controller.analytics = controller.analyticsController;
+        holder.AddComponent<InitializeGameServices>();
         return new Game(scene, controller, questions, handlers);
     }
 

@@ -121,6 +121,7 @@ public sealed partial class ScreenController
     /// <summary>Frame step: the back key, then the letters typed this frame.</summary>
     public override void Update(FrameTime time)
     {
+        showSaveNoticeWhenFree();
         if (hasBackKey && camera.BackPressed) handleBackKey();
 
         // A keyboard reaches the board only where a finger could: on the riddle screen with no

@@ -26,6 +26,7 @@ public static class ScreenControllerHandlers
         r.RegisterBoard(sc);
         r.RegisterProgress(sc);
         sc.RegisterSettings(r);
+        r.RegisterFriendsAndReview(sc);
         return r;
     }
 }
