@@ -41,6 +41,8 @@ python3 -m http.server "$DATE_PORT" --bind 127.0.0.1 --directory "$WORK/www" >"$
 DATE_PID=$!
 trap 'kill $XVFB_PID $DATE_PID 2>/dev/null; rm -rf "$WORK"' EXIT
 export RIDDLES_DATE_SERVER_URL=${RIDDLES_DATE_SERVER_URL:-http://127.0.0.1:$DATE_PORT/}
+# Links the game would open (sharing, the store page, mail) are recorded instead of opened.
+export RIDDLES_LINK_RECORDER_FILE=${RIDDLES_LINK_RECORDER_FILE:-$WORK/links.txt}
 
 if [ $# -gt 0 ]; then SCRIPTS=$(for s in "$@"; do echo scripts/play/$s.play; done); else SCRIPTS=$(ls scripts/play/*.play); fi
 
