@@ -10,13 +10,13 @@
 #   %OUT%            the run's screenshot folder (shots/<language>/<size>)
 #   @only LANGUAGE   the script runs in that language only
 #   @type N          types the answer of riddle N
-#   @plain N         types the answer of riddle N without its accents (c for ç, e for é), as a quick typist would
+#   @plain N         types the answer of riddle N without its accents (c for ç, e for é, е for ё)
+#   @keysolve A B [NAME] as @solve with the keyboard alone: plain answers, Enter for every card and
+#                    Continue, Escape for an advert
 #   @tap N           taps the answer of riddle N letter by letter, waiting for each glide
 #   @solve A B [NAME] solves riddles A..B by typing (with NAME, a screenshot NAME-NN.png of each typed answer), each followed by its reward panel's Continue
 #                    (closing the star and boss explanations on the first riddle with a star and on riddle 9,
 #                    and staying on the offer of harder riddles after riddle 4, and closing an advert between riddles)
-#   @keysolve A B [NAME] the same with the keyboard alone: answers typed without accents, Enter for every
-#                    Continue and card, Escape for an advert
 #   @picture         the number of the first picture riddle, usable in @solve (e.g. "@solve 0 @picture-1")
 set -u
 cd "$(dirname "$0")/../.."
@@ -44,72 +44,13 @@ python3 -m http.server "$DATE_PORT" --bind 127.0.0.1 --directory "$WORK/www" >"$
 DATE_PID=$!
 trap 'kill $XVFB_PID $DATE_PID 2>/dev/null; rm -rf "$WORK"' EXIT
 export RIDDLES_DATE_SERVER_URL=${RIDDLES_DATE_SERVER_URL:-http://127.0.0.1:$DATE_PORT/}
+# Links the game would open (sharing, the store page, mail) are recorded instead of opened.
+export RIDDLES_LINK_RECORDER_FILE=${RIDDLES_LINK_RECORDER_FILE:-$WORK/links.txt}
 
 if [ $# -gt 0 ]; then SCRIPTS=$(for s in "$@"; do echo scripts/play/$s.play; done); else SCRIPTS=$(ls scripts/play/*.play); fi
 
 expand() { # script language outdir -> expanded script on stdout; prints nothing for a script of another language
-    python3 - "$1" "$2" "$3" <<'PY'
-import json, sys, unicodedata
-script, lang, out = sys.argv[1:]
-riddles = json.load(open(f"content/riddles/{lang}.json", encoding="utf-8"))
-picture = next(i for i, r in enumerate(riddles) if r["image_name"])
-star = next(i for i, r in enumerate(riddles) if r["other_answers"])
-OPTIONS = "QuestionPanel/ContentContainer/OptionsPanel"
-def num(s): return picture + int(s[8:] or 0) if s.startswith("@picture") else int(s)
-lines = []
-for raw in open(script, encoding="utf-8"):
-    line = raw.rstrip("\n").replace("%OUT%", out)
-    words = line.split()
-    if not words or not words[0].startswith("@"):
-        lines.append(line); continue
-    cmd = words[0]
-    if cmd == "@only":
-        if lang not in words[1:]: sys.exit(0)
-    elif cmd == "@type":
-        lines.append("type " + riddles[num(words[1])]["answer"])
-    elif cmd == "@plain":
-        answer = unicodedata.normalize("NFD", riddles[num(words[1])]["answer"])
-        lines.append("type " + unicodedata.normalize("NFC", "".join(c for c in answer if unicodedata.category(c) != "Mn" or c == "\u0306")))
-    elif cmd == "@tap":
-        for ch in riddles[num(words[1])]["answer"].upper():
-            lines += [f"tap {OPTIONS}/Letter_{ch}", "wait 0.7"]
-    elif cmd == "@keysolve":
-        first = num(words[1])
-        for i in range(first, num(words[2]) + 1):
-            if i > first: lines.append(f"wait {max(1.5, len(riddles[i]['riddle_text']) / 40):.1f}")
-            if i == star or i == 9:
-                lines += ["wait 4" if i == 9 else "wait 2", "expect-active PiePanel", "key enter", "wait 1"]
-            answer = unicodedata.normalize("NFD", riddles[i]["answer"])
-            lines += ["type " + unicodedata.normalize("NFC", "".join(c for c in answer if unicodedata.category(c) != "Mn" or c == "\u0306")), "wait 2.5"]
-            if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
-            lines += ["expect-active RewardPanel", "key enter", "wait 1.5"]
-            if i == 4: lines += ["wait 2", "expect-active JumpPanel", "key enter", "wait 1"]
-            if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "key enter", "wait 3"]
-            lines.append("wait 1.5")
-            if i + 1 >= 8 and (i + 1) % 10 != 0:
-                lines += ["wait 3", "key-if-shown Adverts/AdvertPanel back", "wait 0.5"]
-    elif cmd == "@solve":
-        first = num(words[1])
-        for i in range(first, num(words[2]) + 1):
-            # The riddle types itself in at 40 characters a second; the answer waits for it.
-            if i > first: lines.append(f"wait {max(1.5, len(riddles[i]['riddle_text']) / 40):.1f}")
-            # Once typed in, the first riddle with a star and the first boss riddle explain themselves in a card.
-            if i == star or i == 9:
-                lines += ["wait 4" if i == 9 else "wait 2", "expect-active PiePanel", "tap PiePanel/PieContainer/OkButton", "wait 1"]
-            lines += ["type " + riddles[i]["answer"], "wait 2.5"]
-            if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
-            lines += ["expect-active RewardPanel",
-                      "tap RewardPanel/RewardVignette/ContinueButton", "wait 1.5"]
-            if i == 4: lines += ["wait 2", "expect-active JumpPanel", "tap JumpPanel/JumpVignette/StayButton", "wait 1"]
-            if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "tap LevelUpPanel/PopupContainer/OkButton", "wait 3"]
-            lines.append("wait 1.5")
-            # From riddle 8 on (not on a level's first) an advert may come between riddles: close it once it may be.
-            if i + 1 >= 8 and (i + 1) % 10 != 0:
-                lines += ["wait 3", "tap-if-shown Adverts/AdvertPanel/CloseButton", "wait 0.5"]
-    else:
-        sys.exit(f"{script}: unknown shorthand {cmd}")
-print("\n".join(lines))
-PY
+    python3 scripts/play/expand.py "$1" "$2" "$3"
 }
 
 : >"$WORK/runs"
