@@ -24,6 +24,7 @@ public sealed partial class ScreenController
     /// <summary>Tab, arrows, Enter and Space of this frame. On the riddle screen Enter presses only a button the player moved the ring to.</summary>
     private void handleNavigationKeys()
     {
+        followFullscreen();
         if (keyboardFocus is null) return;
         var scope = (UIWindow.current, UIPanelSlider.active, camera.EventMask, boostPanel.ActiveSelf);
         bool onBoard = camera.AllowsAllLayers && UIPanelSlider.active == questionPanel;

@@ -31,6 +31,9 @@ public static class ScreenControllerHandlers
         r.RegisterAdverts(sc);
         r.RegisterFriendsAndReview(sc);
         r.Register("showKeysHandler", sc.showKeysHandler);
+        r.Register("togglePalette", sc.togglePalette);
+        r.Register("cycleVolume", sc.cycleVolume);
+        r.Register("toggleFullscreen", sc.toggleFullscreen);
         return r;
     }
 }
