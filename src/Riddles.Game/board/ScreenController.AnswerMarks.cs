@@ -53,24 +53,28 @@ public sealed partial class ScreenController
         answerPanel.LocalPosition = shakeHome;
     }
 
-    private SceneObject? answerMark() => answerPanel.Find(ANSWER_MARK_NAME);
+    private SceneObject? answerMark()
+    {
+        var cells = mainManager.getAnswerPlaceholders();
+        return cells.Count == 0 ? null : cells[^1].Find(ANSWER_MARK_NAME);
+    }
 
-    // The mark sits on the top right corner of the last cell, above the letters in it.
+    // The mark sits on the top right corner of the last cell, above the letter in it, and goes
+    // with the cells when the next riddle is laid out.
     private void showAnswerMark(string sprite)
     {
         var cells = mainManager.getAnswerPlaceholders();
         if (cells.Count == 0) return;
+        var last = cells[^1];
         var mark = answerMark();
         if (mark is null)
         {
             mark = new SceneObject(ANSWER_MARK_NAME);
-            mark.SetParent(answerPanel);
+            mark.SetParent(last);
             mark.AddComponent(new Sprite { Width = ANSWER_MARK_SIZE, Height = ANSWER_MARK_SIZE, Depth = 40 });
         }
-        var last = cells[^1];
         var size = last.GetComponent<Widget>()?.Size ?? new Vector2(224, 300);
-        var scale = last.LocalScale;
-        mark.LocalPosition = last.LocalPosition + new Vector2(size.X * scale.X / 2f, size.Y * scale.Y / 2f);
+        mark.LocalPosition = new Vector2(size.X / 2f, size.Y / 2f);
         mark.GetComponent<Sprite>()!.SpriteName = sprite;
         mark.ActiveSelf = true;
         if (markRoutine is { IsRunning: true }) markRoutine.Stop();

@@ -62,7 +62,7 @@ public sealed class TypedLetters
     /// <summary>The letter without its accents: É → E, Ç → C, Ё → Е; Й stays a letter of its own.</summary>
     public static string BaseOf(string letter)
     {
-        if (letter is "Й" or "й") return letter;
+        if (letter is "\u0419" or "\u0439") return letter;
         string decomposed = letter.Normalize(NormalizationForm.FormD);
         var into = new StringBuilder(decomposed.Length);
         foreach (char ch in decomposed)

@@ -74,7 +74,7 @@ public sealed partial class ScreenController
         if (content.Find("PaletteButton") is { } palette)
             SetButtonText(palette, Localization.Translate(preferences.ColourSafePalette ? STR_PALETTE_SAFE : STR_PALETTE_USUAL));
         if (content.Find("VolumeButton") is { } volume)
-            SetButtonText(volume, LocalizedFormat.Format(Localization.Translate(STR_VOLUME), preferences.Volume));
+            SetButtonText(volume, LocalizedFormat.Format(STR_VOLUME, preferences.Volume));
         if (content.Find("FullscreenButton") is { } screen)
         {
             var window = GameServices.Current.Window;
