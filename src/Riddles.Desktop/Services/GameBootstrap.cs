@@ -71,6 +71,7 @@ public static class GameBootstrap
             Clipboard = new RaylibClipboard(),
             Preferences = new FilePreferencesStore(Path.Combine(dataFolder, FilePreferencesStore.FileName), log),
             Window = new RaylibWindowControl(),
+            ProgressFiles = new ProgressFiles(),
             PrimaryAnalytics = analyticsOn ? new PrimaryAnalyticsFile(Path.Combine(dataFolder, "analytics-1.jsonl")) : null,
             SecondaryAnalytics = analyticsOn ? new SecondaryAnalyticsFile(Path.Combine(dataFolder, "analytics-2.jsonl")) : null,
             GamePlatform = new LocalGameServicesPlatform(),

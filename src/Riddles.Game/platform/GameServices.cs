@@ -21,6 +21,9 @@ public sealed class GameServices
     /// <summary>The palette and volume preferences; kept for the run only unless a store is given.</summary>
     public IPreferencesStore Preferences { get; init; } = new MemoryPreferencesStore();
 
+    /// <summary>Progress files for export and import; null where the game has no files to offer.</summary>
+    public IProgressFiles? ProgressFiles { get; init; }
+
     /// <summary>The window's full screen switch; null where the game runs without a window.</summary>
     public IWindowControl? Window { get; init; }
 

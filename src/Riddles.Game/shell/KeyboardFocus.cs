@@ -59,7 +59,7 @@ public sealed class KeyboardFocus : Component
     /// Runs this frame's keys. <paramref name="scope"/> names what is open (a screen, a popup); when
     /// it changes, the focus goes back to its default. Returns true when a key pressed a button.
     /// </summary>
-    public bool Handle(InputDispatcher input, object? scope, bool enterNeedsRing)
+    public bool Handle(InputDispatcher input, object? scope, bool enterNeedsRing, bool spaceTypes = false)
     {
         if (!Equals(scope, _scope))
         {
@@ -74,6 +74,8 @@ public sealed class KeyboardFocus : Component
         {
             switch (key)
             {
+                case NavigationKey.Space when spaceTypes:
+                    break;
                 case NavigationKey.Enter or NavigationKey.Space:
                     if (enterNeedsRing && !RingShown) break;
                     var target = Focused ?? DefaultButton(input);

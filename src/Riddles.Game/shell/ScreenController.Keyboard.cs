@@ -28,7 +28,9 @@ public sealed partial class ScreenController
         if (keyboardFocus is null) return;
         var scope = (UIWindow.current, UIPanelSlider.active, camera.EventMask, boostPanel.ActiveSelf);
         bool onBoard = camera.AllowsAllLayers && UIPanelSlider.active == questionPanel;
-        keyboardFocus.Handle(camera, scope, enterNeedsRing: onBoard);
+        // While a path is typed, Space is a character of it, not a press.
+        bool typing = typePath();
+        keyboardFocus.Handle(camera, scope, enterNeedsRing: onBoard, spaceTypes: typing);
     }
 
     /// <summary>Digits buy the boosts in the card's order, 0 (or H where no letter H answers) opens the card.</summary>

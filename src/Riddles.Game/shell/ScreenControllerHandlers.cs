@@ -34,6 +34,8 @@ public static class ScreenControllerHandlers
         r.Register("togglePalette", sc.togglePalette);
         r.Register("cycleVolume", sc.cycleVolume);
         r.Register("toggleFullscreen", sc.toggleFullscreen);
+        r.Register("exportProgressHandler", sc.exportProgressHandler);
+        r.Register("importProgressHandler", sc.importProgressHandler);
         return r;
     }
 }

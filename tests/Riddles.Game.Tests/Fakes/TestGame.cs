@@ -19,6 +19,7 @@ public sealed class TestGame
     public readonly FakeAudio Audio = new();
     public readonly RecordingLinks Links = new();
     public readonly MemoryClipboard Clipboard = new();
+    public readonly MemoryProgressFiles ProgressFiles = new();
     public readonly RecordingAnalytics Analytics = new();
 
     public TestGame(string deviceLanguage = "Russian")
@@ -42,6 +43,7 @@ public sealed class TestGame
             }),
             Links = Links,
             Clipboard = Clipboard,
+            ProgressFiles = ProgressFiles,
             PrimaryAnalytics = Analytics,
             SecondaryAnalytics = Analytics,
         };
