@@ -52,6 +52,9 @@ public sealed class ProgressTransferTests
 
         to.Host.PressKey(NavigationKey.Enter);
         Assert.Equal(12, to.Manager.getRiddle());
+        to.Host.RunFor(0.6);
+        Assert.Same(to.Sc.popupPanel, UIWindow.current);
+        Assert.Equal(ScreenController.STR_IMPORTED, PopupText(to));
         Assert.Equal(exported, JsonSerializer.Serialize(to.Manager.gameData, new JsonSerializerOptions { IncludeFields = true }));
         Assert.Equal(exported, JsonSerializer.Serialize(to.Services.Data.loadGame(), new JsonSerializerOptions { IncludeFields = true }));
     }
@@ -87,5 +90,23 @@ public sealed class ProgressTransferTests
         g.Host.RunFor(0.5);
         Assert.Null(g.Sc.pathBeingTyped);
         Assert.Empty(g.Services.ProgressFiles.Files);
+    }
+
+    [Fact]
+    public void An_import_from_the_settings_in_German_ends_with_its_message_shown()
+    {
+        var p = new Progress.ProgressGame(riddle: 3, language: "German");
+        p.G.Host.Tap("WelcomePanel/SettingsButton");
+        p.G.Host.RunFor(1.0);
+        p.Services.ProgressFiles.Write(p.Services.ProgressFiles.DefaultPath, p.Manager.gameData, Riddles.Game.State.DataController.HKForTests(GameServices.Current.Settings.Get(GameSettings.HELLO_256)));
+        p.G.Host.Tap("SettingsPanel/ContentContainer/ImportButton");
+        p.G.Host.RunFor(0.8);
+        p.G.Host.PressKey(NavigationKey.Enter);
+        p.G.Host.RunFor(0.5);
+        p.G.Host.PressKey(NavigationKey.Enter);
+        p.G.Host.RunFor(0.5);
+        Assert.Same(p.Sc.popupPanel, UIWindow.current);
+        Assert.True(p.Sc.popupPanel.ActiveInHierarchy);
+        Assert.Equal(p.Services.Localization.Translate(ScreenController.STR_IMPORTED), p.Sc.popupPanel.GetComponent<PopupManager>()!.textLabel!.Text);
     }
 }
