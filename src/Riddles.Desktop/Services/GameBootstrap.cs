@@ -72,6 +72,7 @@ public static class GameBootstrap
             Preferences = new FilePreferencesStore(Path.Combine(dataFolder, FilePreferencesStore.FileName), log),
             Window = new RaylibWindowControl(),
             ProgressFiles = new ProgressFiles(),
+            AnswerFlags = new JsonLinesAnswerFlags(Path.Combine(dataFolder, JsonLinesAnswerFlags.FileName), log),
             PrimaryAnalytics = analyticsOn ? new PrimaryAnalyticsFile(Path.Combine(dataFolder, "analytics-1.jsonl")) : null,
             SecondaryAnalytics = analyticsOn ? new SecondaryAnalyticsFile(Path.Combine(dataFolder, "analytics-2.jsonl")) : null,
             GamePlatform = new LocalGameServicesPlatform(),

@@ -26,6 +26,10 @@ public sealed partial class ScreenController
             setColorsToButtons(mainManager.getLettersInAnswer(), wrongAnswerColor);
         bool alternative = otherAnswersLeft.Exists(a => a.Trim().ToLowerInvariant() == word.ToLowerInvariant());
         checkAlternativeAnswer();
-        if (!boss && !alternative) showWrongAnswerFeedback();
+        if (!boss && !alternative)
+        {
+            showWrongAnswerFeedback();
+            offerAnswerFlag(word);
+        }
     }
 }

@@ -24,6 +24,9 @@ public sealed class GameServices
     /// <summary>Progress files for export and import; null where the game has no files to offer.</summary>
     public IProgressFiles? ProgressFiles { get; init; }
 
+    /// <summary>Where "should this count?" flags go; null where they are not kept.</summary>
+    public IAnswerFlags? AnswerFlags { get; init; }
+
     /// <summary>The window's full screen switch; null where the game runs without a window.</summary>
     public IWindowControl? Window { get; init; }
 

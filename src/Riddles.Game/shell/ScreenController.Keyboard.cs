@@ -25,6 +25,7 @@ public sealed partial class ScreenController
     private void handleNavigationKeys()
     {
         followFullscreen();
+        followAnswerFlag();
         if (keyboardFocus is null) return;
         var scope = (UIWindow.current, UIPanelSlider.active, camera.EventMask, boostPanel.ActiveSelf);
         bool onBoard = camera.AllowsAllLayers && UIPanelSlider.active == questionPanel;

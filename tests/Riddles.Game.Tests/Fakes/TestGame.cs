@@ -20,6 +20,7 @@ public sealed class TestGame
     public readonly RecordingLinks Links = new();
     public readonly MemoryClipboard Clipboard = new();
     public readonly MemoryProgressFiles ProgressFiles = new();
+    public readonly RecordingAnswerFlags AnswerFlags = new();
     public readonly RecordingAnalytics Analytics = new();
 
     public TestGame(string deviceLanguage = "Russian")
@@ -44,6 +45,7 @@ public sealed class TestGame
             Links = Links,
             Clipboard = Clipboard,
             ProgressFiles = ProgressFiles,
+            AnswerFlags = AnswerFlags,
             PrimaryAnalytics = Analytics,
             SecondaryAnalytics = Analytics,
         };
