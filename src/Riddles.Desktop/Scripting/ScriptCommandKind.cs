@@ -3,6 +3,7 @@ namespace Riddles.Desktop.Scripting;
 public enum ScriptCommandKind
 {
     Tap,
+    TapIfShown,
     Type,
     KeyBackspace,
     KeyBack,

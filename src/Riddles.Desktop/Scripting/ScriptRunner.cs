@@ -68,6 +68,11 @@ public sealed class ScriptRunner
                 if (!_target.IsActive(path)) return Fail(command, $"\"{path}\" is not shown, so it cannot be tapped");
                 _target.Tap(path);
                 return false;
+            case ScriptCommandKind.TapIfShown:
+                // Something that may or may not have come up (an advert between riddles): a tap when it is there.
+                if (!_target.Exists(path) || !_target.IsActive(path)) return true;
+                _target.Tap(path);
+                return false;
             case ScriptCommandKind.Type:
                 _target.Type(command.Argument);
                 return false;

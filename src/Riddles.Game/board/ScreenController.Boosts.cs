@@ -41,8 +41,6 @@ public sealed partial class ScreenController
     /// <summary>Where analytics events go: the scene's analytics component (tests may put their own).</summary>
     public IAnalytics analytics = new LoggingAnalytics();
     public AnalyticsController? analyticsController;
-    /// <summary>Where daily task steps go; the default writes them to the log.</summary>
-    public ITaskProgress taskProgress = new LoggingTaskProgress();
 
     private Callback? _closePopupAndShowShopCallback;
 
@@ -67,8 +65,6 @@ public sealed partial class ScreenController
         }
         return true;
     }
-
-    public void addProgressToTask(int taskType, int amount) => taskProgress.addProgressToTask(taskType, amount);
 
     public void revealLetterHandler()
     {

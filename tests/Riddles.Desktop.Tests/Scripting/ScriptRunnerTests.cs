@@ -41,6 +41,15 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Tap_if_shown_taps_what_is_there_and_passes_over_what_is_not()
+    {
+        var (runner, target) = Start("tap-if-shown Popup\ntap-if-shown Nowhere\ntap-if-shown Menu/Play\ntype x");
+        var frames = RunToEnd(runner, target);
+        Assert.Null(runner.Failure);
+        Assert.Equal(new[] { "tap Menu/Play", "type x", "" }, frames);
+    }
+
+    [Fact]
     public void Wait_holds_the_next_command_for_the_given_real_time()
     {
         var (runner, target) = Start("wait 0.5\ntap Menu/Play");
