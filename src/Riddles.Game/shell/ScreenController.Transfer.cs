@@ -22,7 +22,7 @@ public sealed partial class ScreenController
     public const string STR_EXPORTED = "Прогресс сохранён в файл:\n{0}";
     public const string STR_IMPORT_CONFIRM = "Прогресс в игре будет заменён прогрессом из файла.\nСейчас:\n{0}\nВ файле:\n{1}";
     public const string STR_IMPORTED = "Прогресс загружен из файла.";
-    public const string STR_PROGRESS_LINE = "{0}: разгадано {1}, монет {2}";
+    public const string STR_PROGRESS_LINE = "разгадано {0}, монет {1}";
     public const string STR_FILE_NOT_FOUND = "Такого файла нет:\n{0}";
     public const string STR_FILE_CANNOT_READ = "Файл не открывается: нет доступа, или его держит другая программа.";
     public const string STR_FILE_CANNOT_WRITE = "Файл не записать: нет доступа, места на диске или такой папки.";
@@ -180,7 +180,7 @@ public sealed partial class ScreenController
             GameData.MainData md;
             if (language == d.currentLanguage) md = new GameData.MainData(d.currentRiddle, d.currentPie, d.currentPowder, d.coinsAmount);
             else if (!byLanguage.TryGetValue(language, out md)) continue;
-            lines.Add(LocalizedFormat.Format(STR_PROGRESS_LINE, Localization.Translate(language), md.currentRiddle, md.coinsAmount));
+            lines.Add(Localization.Translate(language) + ": " + LocalizedFormat.Format(STR_PROGRESS_LINE, md.currentRiddle, md.coinsAmount));
         }
         return string.Join("\n", lines);
     }
