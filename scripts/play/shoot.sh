@@ -5,6 +5,8 @@
 #   scripts/play/shoot.sh                      # everything
 #   scripts/play/shoot.sh main boosts          # only these scripts
 #   LANGUAGES="Russian English" SIZES=540x960 scripts/play/shoot.sh
+#   SIZES=wide scripts/play/shoot.sh           # the desktop shapes: 1280x800 1920x1080 800x1000
+#   SIZES=all scripts/play/shoot.sh            # the phone shapes and the desktop shapes
 #
 # The scripts use a few shorthands that this runner expands per language before the game reads them:
 #   %OUT%            the run's screenshot folder (shots/<language>/<size>)
@@ -20,6 +22,10 @@ cd "$(dirname "$0")/../.."
 ROOT=$PWD
 LANGUAGES=${LANGUAGES:-"Russian English German French Portuguese"}
 SIZES=${SIZES:-"540x960 1080x1920"}
+case $SIZES in
+    wide) SIZES="1280x800 1920x1080 800x1000" ;;
+    all) SIZES="540x960 1080x1920 1280x800 1920x1080 800x1000" ;;
+esac
 JOBS=${JOBS:-8}
 WORK=$(mktemp -d /tmp/riddles-shoot.XXXXXX)
 
@@ -29,7 +35,7 @@ GAME=src/Riddles.Desktop/bin/Debug/net10.0/Riddles.dll
 # A display of our own on the first free number from 94.
 DISPLAY_NO=94
 while [ -e /tmp/.X11-unix/X$DISPLAY_NO ] || [ -e /tmp/.X$DISPLAY_NO-lock ]; do DISPLAY_NO=$((DISPLAY_NO + 1)); done
-Xvfb :$DISPLAY_NO -screen 0 1080x1920x24 -nolisten tcp >"$WORK/xvfb.log" 2>&1 &
+Xvfb :$DISPLAY_NO -screen 0 1920x1920x24 -nolisten tcp >"$WORK/xvfb.log" 2>&1 &
 XVFB_PID=$!
 trap 'kill $XVFB_PID 2>/dev/null; rm -rf "$WORK"' EXIT
 for _ in $(seq 50); do [ -e /tmp/.X11-unix/X$DISPLAY_NO ] && break; sleep 0.1; done
