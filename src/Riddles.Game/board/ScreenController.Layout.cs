@@ -63,6 +63,9 @@ public sealed partial class ScreenController
         if (!needToDrawRiddle) return;
         needToDrawRiddle = false;
 
+        // Every riddle drawn starts with the boosts of a normal riddle, the first of a run included:
+        // the scene's own states are not a riddle's.
+        resetBoostButtons();
         if (questionText.sceneObject.ActiveSelf) typeQuestion();
         if (questionsController.getHint(riddle).Length == 0) SetEnabled(showHintButton, false);
 

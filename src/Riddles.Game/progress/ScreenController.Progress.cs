@@ -140,6 +140,8 @@ public sealed partial class ScreenController
         SetButtonEnabled(removeLettersButton, true);
         if (revealLetterButton is not null) revealLetterButton.ActiveSelf = true;
         if (showAnswerButton is not null) showAnswerButton.ActiveSelf = false;
+        // A card left open belongs to the riddle that is gone (a language or mode switch, a reset).
+        hideBoostPanelNow();
 
         // A banner still sliding belongs to the riddle just solved: stop it, so its finish cannot
         // explain the boss riddle over a later one.

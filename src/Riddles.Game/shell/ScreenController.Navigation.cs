@@ -53,6 +53,7 @@ public sealed partial class ScreenController
     public void goBack()
     {
         playSound(MainManager.SOUND_MAIN_CLICK);
+        if (UIPanelSlider.active == questionPanel) hideBoostPanelNow();
         UIPanelSlider.GoBack();
     }
 
@@ -97,6 +98,7 @@ public sealed partial class ScreenController
         }
         else
         {
+            if (panel == boostPanel) updateBoostPrices();
             panel.ActiveSelf = true;
             var fade = AlphaTween.Begin(panel, posDuration, 1f);
             fade.OnFinished.Remove(ed);
