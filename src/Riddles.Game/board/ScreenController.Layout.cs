@@ -58,6 +58,7 @@ public sealed partial class ScreenController
         int riddle = mainManager.getRiddle();
         answerPanel.ActiveSelf = true;
         coinsAmountText.Text = mainManager.getCoins().ToString(CultureInfo.InvariantCulture);
+        updateStarsCounter();
         updateRiddleNumberText();
 
         if (!needToDrawRiddle) return;
@@ -89,6 +90,11 @@ public sealed partial class ScreenController
         string letters = questionsController.getLetters(riddle);
         mainManager.resetOptionLetters();
         otherAnswersList = new();
+        // The alternatives still worth a star are known from the start: an answer typed before the
+        // star strip appears must not count them as found.
+        otherAnswersLeft = new List<string>(questionsController.getOtherAnswers(riddle) ?? new List<string>());
+        pendingStars = 0;
+        starsInFlight.Clear();
         pieOrPowderIndex = -1;
         coinIndexes[0] = coinIndexes[1] = -1;
         bonusType = MainManager.BONUS_PIE;

@@ -67,7 +67,9 @@ public sealed partial class ScreenController
 
         float progress = LevelController.getProgressOnLevel(mainManager.getRiddle());
         if (levelProgressBar.GetComponent<UISpriteFilledRadial360Animator>() is { } ring) ring.targetValue = progress;
-        if (levelProgressBarLine.GetComponent<UISliderAnimator>() is { } bar) bar.targetValue = 1f - progress;
+        // The bar shows what is left of the level: full again on the first riddle of a new level.
+        if (levelProgressBarLine.GetComponent<UISliderAnimator>() is { } bar)
+            bar.targetValue = 1f - LevelController.getProgressOnLevel(mainManager.getRiddle(), true, true);
 
         var pause = ColorTween.Begin(stubWidget, PROGRESS_PAUSE_DURATION, PROGRESS_PAUSE_COLOR);
         pause.OnFinished.Set(_checkLevelUpCallback ??= BindProgressHandler("checkLevelUp", checkLevelUp));
@@ -184,6 +186,7 @@ public sealed partial class ScreenController
         updateRiddleNumberOnMain();
         updateModeButton();
         setPlanetSpritesOnMain();
+        refreshLevelProgress();
         updateButtonsOnMainScreen();
         updateTasks();
         handleBookButtonOnMain();

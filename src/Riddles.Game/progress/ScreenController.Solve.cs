@@ -135,13 +135,31 @@ public sealed partial class ScreenController
         if (found < 0) return;
         otherAnswersLeft.RemoveAt(found);
 
-        int slot = -1;
+        int slot = freeStarPlace();
+        if (slot >= 0) flyStarTo(slot);
+        else if (!starPlacesShown()) pendingStars++;
+    }
+
+    private int freeStarPlace()
+    {
         for (int i = 0; i < MAX_STARS; i++)
         {
-            if (stars[i] is { } place && !place.IsDestroyed && place.Name != starTemplate.Name) { slot = i; break; }
+            if (stars[i] is { } place && !place.IsDestroyed && place.Name != starTemplate.Name && !starsInFlight.Contains(i)) return i;
         }
-        if (slot < 0) return;
+        return -1;
+    }
 
+    private bool starPlacesShown()
+    {
+        for (int i = 0; i < MAX_STARS; i++)
+            if (stars[i] is { IsDestroyed: false }) return true;
+        return false;
+    }
+
+    /// <summary>An earned star flies along its curve into the star place of the slot.</summary>
+    private void flyStarTo(int slot)
+    {
+        starsInFlight.Add(slot);
         var strip = StarStrip;
         var star = starTemplate.Instantiate(strip);
         var starSprite = star.GetComponent<Widget>();
@@ -168,9 +186,12 @@ public sealed partial class ScreenController
     public void finishStarRotation(int i, SceneObject newStar)
     {
         if (i < 0 || i >= MAX_STARS || newStar is null || newStar.IsDestroyed) return;
+        starsInFlight.Remove(i);
         stars[i]?.Destroy();
         stars[i] = newStar;
         newStar.LocalEulerAngles = Vector3.Zero;
+        mainManager.incStars(1);
+        updateStarsCounter();
         showPopup(Localization.Translate(STR_CONGRATULATIONS), Localization.Translate(STR_STAR_FOUND),
             Localization.Translate(STR_OK), popupPanel, null, 0);
     }
@@ -178,6 +199,8 @@ public sealed partial class ScreenController
     /// <summary>The riddle has been typed: the author line grows in, then the star strip appears.</summary>
     public void showAuthorText()
     {
+        // A riddle solved before it finished typing in goes straight on to its reward.
+        if (coins[0] is not null) return;
         string author = questionsController.getAuthor(mainManager.getRiddle());
         authorText.Text = author.Length == 0 || mainManager.getGameMode() == GameMode.SchoolMode ? " " : "@ " + author + "  ";
         var grow = authorText.sceneObject.GetComponent<ScaleTween>();
@@ -197,6 +220,7 @@ public sealed partial class ScreenController
 
     public void showStars()
     {
+        if (coins[0] is not null) return;
         int riddle = mainManager.getRiddle();
         if (LevelController.isLastRiddleOnLevel())
         {
@@ -221,7 +245,6 @@ public sealed partial class ScreenController
 
         var others = questionsController.getOtherAnswers(riddle);
         if (others is null || others.Count == 0) return;
-        otherAnswersLeft = new List<string>(others);
 
         int w = (int)(starPlaceTemplate.Prototype.GetComponent<Widget>()?.Width ?? 0f);
         int W = getPanelWidth();
@@ -235,6 +258,13 @@ public sealed partial class ScreenController
             setStarClick(place, _showStarHintCallback ??= BindProgressHandler("showStarHint", showStarHint));
             stars[i] = place;
             x += w;
+        }
+        // Alternatives found while the riddle was still typing in get their stars now.
+        for (; pendingStars > 0; pendingStars--)
+        {
+            int slot = freeStarPlace();
+            if (slot < 0) { pendingStars = 0; break; }
+            flyStarTo(slot);
         }
 
         if (mainManager.doShowHintFlag(MainManager.F_DO_SHOW_STAR_HINT))
