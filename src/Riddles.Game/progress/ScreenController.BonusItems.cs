@@ -148,8 +148,11 @@ public sealed partial class ScreenController
         if (doShowCoinHint && mainManager.getRiddle() <= MainManager.START_COIN_GENERATION_FROM_RIDDLE)
         {
             doShowCoinHint = false;
-            fillPiePanel(Localization.Translate(STR_FINDS_TITLE), Localization.Translate(STR_FINDS_TEXT), " ", SPRITE_FINDS, HINT_FONT_SIZE, null);
-            showPanelAsModal(piePanel);
+            showWhenFree(() =>
+            {
+                fillPiePanel(Localization.Translate(STR_FINDS_TITLE), Localization.Translate(STR_FINDS_TEXT), " ", SPRITE_FINDS, HINT_FONT_SIZE, null);
+                showPanelAsModal(piePanel);
+            });
         }
     }
 

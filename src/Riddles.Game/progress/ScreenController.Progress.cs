@@ -136,6 +136,7 @@ public sealed partial class ScreenController
         for (int i = 0; i < stars.Length; i++) stars[i] = null;
         otherAnswersLeft = new List<string>();
         rewardCredited = false;
+        dropWaitingPopupsOfTheRiddle();
 
         SetButtonEnabled(showHintButton, true);
         SetButtonEnabled(revealLetterButton, true);

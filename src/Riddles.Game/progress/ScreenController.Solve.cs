@@ -192,8 +192,8 @@ public sealed partial class ScreenController
         newStar.LocalEulerAngles = Vector3.Zero;
         mainManager.incStars(1);
         updateStarsCounter();
-        showPopup(Localization.Translate(STR_CONGRATULATIONS), Localization.Translate(STR_STAR_FOUND),
-            Localization.Translate(STR_OK), popupPanel, null, 0);
+        showWhenFree(() => showPopup(Localization.Translate(STR_CONGRATULATIONS), Localization.Translate(STR_STAR_FOUND),
+            Localization.Translate(STR_OK), popupPanel, null, 0), forThisRiddle: true);
     }
 
     /// <summary>The riddle has been typed: the author line grows in, then the star strip appears.</summary>
@@ -270,7 +270,7 @@ public sealed partial class ScreenController
         if (mainManager.doShowHintFlag(MainManager.F_DO_SHOW_STAR_HINT))
         {
             mainManager.unsetShowHintFlag(MainManager.F_DO_SHOW_STAR_HINT);
-            showStarHint();
+            showWhenFree(showStarHint);
         }
     }
 
@@ -302,7 +302,7 @@ public sealed partial class ScreenController
         if (mainManager.doShowHintFlag(MainManager.F_DO_SHOW_BOSS_HINT))
         {
             mainManager.unsetShowHintFlag(MainManager.F_DO_SHOW_BOSS_HINT);
-            showStarBossHint();
+            showWhenFree(showStarBossHint);
         }
     }
 

@@ -72,7 +72,11 @@ public sealed partial class ScreenController
         if (rewardContainer is not null) rewardContainer.ActiveSelf = false;
         if (shareInfoType == MainManager.SHARE_INFO_NOTHING && helpFriendsButton3 is not null) helpFriendsButton3.ActiveSelf = false;
         UIWindow.GoBack();
-        if (UIWindow.getHistoryCount() == 0) camera.EventMask = Layers.AllLayers;
+        if (UIWindow.getHistoryCount() == 0)
+        {
+            camera.EventMask = Layers.AllLayers;
+            showNextWaitingPopup();
+        }
     }
 
     public void togglePanelSelf(SceneObject panel) =>
