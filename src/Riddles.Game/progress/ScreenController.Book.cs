@@ -57,7 +57,9 @@ public sealed partial class ScreenController
     public IEnumerator showPieContent()
     {
         yield return new WaitForSeconds(POEM_SHOW_DELAY);
-        if (helpFriendsButton3 is not null) helpFriendsButton3.ActiveSelf = true;
+        // The poem's share button shows once sharing is wired to it; until then it would do nothing.
+        if (helpFriendsButton3 is not null)
+            helpFriendsButton3.ActiveSelf = helpFriendsButton3.GetComponent<Riddles.Engine.Ui.Button>() is { OnClick.Count: > 0 };
         if (bonusType == MainManager.BONUS_POWDER)
         {
             showPiePopup(mainManager.getPowder());
