@@ -75,6 +75,7 @@ public sealed partial class ScreenController
 
         coin.ActiveSelf = true;
         bonusObjectsList.Add(coin);
+        rememberLetterOver(coin, letterButton);
         addRaysHandler(letterButton, coin);
     }
 
@@ -108,6 +109,7 @@ public sealed partial class ScreenController
 
         item.ActiveSelf = true;
         bonusObjectsList.Add(item);
+        rememberLetterOver(item, letterButton);
         addRaysHandler(letterButton, item);
     }
 

@@ -129,6 +129,7 @@ public sealed partial class ScreenController
         foreach (var child in StarStrip.Children) child.Destroy();
         foreach (var item in bonusObjectsList) item.Destroy();
         bonusObjectsList.Clear();
+        _letterOverItem.Clear();
         foreach (var ray in _rays) ray.Destroy();
         _rays.Clear();
         bossStar?.Destroy();

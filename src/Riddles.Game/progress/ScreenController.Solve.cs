@@ -52,6 +52,7 @@ public sealed partial class ScreenController
     {
         if (coins[0] is not null) return;
 
+        collectUncoveredItems();
         if (helpFriendsButton1 is not null) helpFriendsButton1.LocalScale = Vector2.Zero;
         authorText.sceneObject.LocalScale = Vector2.Zero;
         playSound(MainManager.SOUND_RIDDLE_IS_SOLVED);
@@ -299,7 +300,8 @@ public sealed partial class ScreenController
             bossWidget.sceneObject.ActiveSelf = false;
             setStarClick(bossStar, _showStarBossHintCallback ??= BindProgressHandler("showStarBossHint", showStarBossHint));
         }
-        if (mainManager.doShowHintFlag(MainManager.F_DO_SHOW_BOSS_HINT))
+        // Solved while the banner was still sliding: the explanation waits for the next boss riddle.
+        if (coins[0] is null && mainManager.doShowHintFlag(MainManager.F_DO_SHOW_BOSS_HINT))
         {
             mainManager.unsetShowHintFlag(MainManager.F_DO_SHOW_BOSS_HINT);
             showWhenFree(showStarBossHint);

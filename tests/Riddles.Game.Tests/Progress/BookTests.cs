@@ -23,10 +23,10 @@ public sealed class BookTests
     private static (ProgressGame P, SceneObject Pie, SceneObject Letter) BoardWithPie(Action<MainManager>? prepare = null, int riddle = 3)
     {
         var p = new ProgressGame(riddle, prepare: prepare);
-        // A poem is certain on the next board.
-        p.Sc.pieProbability = 1000;
         p.OpenRiddleScreen();
         p.SolveToRewardPanel();
+        // A poem is certain on the next board.
+        p.Sc.pieProbability = 1000;
         p.Continue();
         var sc = p.Sc;
         Assert.Equal(riddle + 1, p.Manager.getRiddle());
