@@ -11,4 +11,5 @@ public enum ScriptCommandKind
     ExpectActive,
     ExpectInactive,
     ExpectText,
+    TapIfShown,
 }

@@ -43,6 +43,8 @@ public static class ScriptParser
         {
             case "tap":
                 return new ScriptCommand(ScriptCommandKind.Tap, number, line, One("an object path"));
+            case "tap-if-shown":
+                return new ScriptCommand(ScriptCommandKind.TapIfShown, number, line, One("an object path"));
             case "type":
                 // Everything after the verb is the text, so "type два слова" types both words.
                 if (args.Length == 0) throw Problem("type needs the text to type");

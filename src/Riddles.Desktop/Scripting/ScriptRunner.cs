@@ -68,6 +68,12 @@ public sealed class ScriptRunner
                 if (!_target.IsActive(path)) return Fail(command, $"\"{path}\" is not shown, so it cannot be tapped");
                 _target.Tap(path);
                 return false;
+            case ScriptCommandKind.TapIfShown:
+                // For popups that come only sometimes (a poem found on the way): absent or hidden, the line is skipped.
+                if (!_target.Exists(path)) return Fail(command, $"no object at \"{path}\"");
+                if (!_target.IsActive(path)) return true;
+                _target.Tap(path);
+                return false;
             case ScriptCommandKind.Type:
                 _target.Type(command.Argument);
                 return false;

@@ -41,6 +41,19 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Tap_if_shown_taps_a_shown_object_and_skips_a_hidden_one()
+    {
+        var (runner, target) = Start("tap-if-shown Popup\ntap-if-shown Menu/Play\ntype a");
+        var frames = RunToEnd(runner, target);
+        Assert.Null(runner.Failure);
+        Assert.Equal(new[] { "tap Menu/Play", "type a", "" }, frames);
+
+        (runner, target) = Start("tap-if-shown Nowhere");
+        RunToEnd(runner, target);
+        Assert.Equal("line 1 (tap-if-shown Nowhere): no object at \"Nowhere\"", runner.Failure);
+    }
+
+    [Fact]
     public void Wait_holds_the_next_command_for_the_given_real_time()
     {
         var (runner, target) = Start("wait 0.5\ntap Menu/Play");
