@@ -72,8 +72,11 @@ public sealed partial class ScreenController
         turn.Restart();
 
         var area = CoinsArea;
+        // The rows share the reward card's band between the emoji and the lines below; a coins
+        // area without a size of its own takes the letter area's.
+        var areaSize = area?.GetComponent<Widget>();
         var optionsWidget = optionsPanel.GetComponent<Widget>();
-        int H = (int)(optionsWidget?.Height ?? 0f);
+        int H = areaSize is { Height: > 0 } ? (int)areaSize.Height : (int)(optionsWidget?.Height ?? 0f);
         // Without a sized letter area the two rows leave a coin's height between them.
         if (H <= 0) H = 4 * (int)(coinTemplate.Prototype.GetComponent<Widget>()?.Height ?? 0f);
         if (area?.GetComponent<Widget>() is { } areaWidget) areaWidget.Alpha = 1f;
@@ -107,7 +110,7 @@ public sealed partial class ScreenController
     private void layOutCoinRow(SceneObject? area, int n, int y)
     {
         if (area is null || n <= 0) return;
-        int W = getPanelWidth();
+        int W = area.GetComponent<Widget>() is { Width: > 0 } own ? (int)own.Width : getPanelWidth();
         int w = (int)(coinTemplate.Prototype.GetComponent<Widget>()?.Width ?? 0f);
         int g = (W - n * w) / (n + 1);
         int x = g + w / 2 + (-W) / 2;
