@@ -22,9 +22,52 @@ public sealed partial class ScreenController
     /// <summary>The hint of the riddle on screen has been paid for: reading it again is free.</summary>
     public bool hintBought;
 
+    // The card's rows from its top edge: title, the teal button, then the white boosts.
+    public const int BOOST_CARD_TITLE_FROM_TOP = 125;
+    public const int BOOST_CARD_CLOSE_FROM_TOP = 65;
+    public const int BOOST_CARD_FIRST_ROW_FROM_TOP = 365;
+    public const int BOOST_CARD_TEAL_STEP = 330;
+    public const int BOOST_CARD_ROW_STEP = 300;
+    public const int BOOST_CARD_BOTTOM_BELOW_LAST_ROW = 240;
+
+    /// <summary>
+    /// Stacks the shown rows of the boost card from its top and cuts the card to them, its bottom
+    /// edge where it was: no gap where a hidden boost would be, no empty band below the last one.
+    /// </summary>
+    public void fitBoostCard()
+    {
+        var card = boostVignette.GetComponent<Widget>();
+        if (card is null) return;
+        var rows = new[] { showAdBoostPanelButton, showHintButton, revealLetterButton, showAnswerButton, removeLettersButton, helpFriendsButton2 }
+            .Where(b => b is { ActiveSelf: true }).Select(b => b!).ToList();
+        if (rows.Count == 0) return;
+
+        var offsets = new List<int>();
+        int fromTop = BOOST_CARD_FIRST_ROW_FROM_TOP;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            offsets.Add(fromTop);
+            fromTop += rows[i] == showAdBoostPanelButton ? BOOST_CARD_TEAL_STEP : BOOST_CARD_ROW_STEP;
+        }
+        int height = offsets[^1] + BOOST_CARD_BOTTOM_BELOW_LAST_ROW;
+
+        float scale = boostVignette.LocalScale.Y;
+        float bottom = boostVignette.LocalPosition.Y - scale * card.Height / 2f;
+        card.Height = height;
+        boostVignette.LocalPosition = new System.Numerics.Vector2(boostVignette.LocalPosition.X, bottom + scale * height / 2f);
+
+        float top = height / 2f;
+        for (int i = 0; i < rows.Count; i++) SetLocalY(rows[i], top - offsets[i]);
+        if (boostVignette.Find("Title") is { } title) SetLocalY(title, top - BOOST_CARD_TITLE_FROM_TOP);
+        if (boostVignette.Find("CloseButton") is { } close) SetLocalY(close, top - BOOST_CARD_CLOSE_FROM_TOP);
+    }
+
+    private static void SetLocalY(SceneObject o, float y) => o.LocalPosition = new System.Numerics.Vector2(o.LocalPosition.X, y);
+
     /// <summary>Writes each boost's price on its button and marks the ones the balance cannot pay.</summary>
     public void updateBoostPrices()
     {
+        fitBoostCard();
         int coins = mainManager.getCoins();
         setBoostPrice(showHintButton, hintBought ? 0 : MainManager.PRICE_SHOW_HINT, coins);
         setBoostPrice(revealLetterButton, MainManager.PRICE_REVEAL_LETTER, coins);

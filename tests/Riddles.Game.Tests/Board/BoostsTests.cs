@@ -309,6 +309,30 @@ public class BoostsTests
         Assert.Equal(!boss, g.Sc.revealLetterButton.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(BoardGame.Cat)]
+    [InlineData(BoardGame.Boss)]
+    public void TheCardIsCutToItsShownRowsWithNoGapsAndKeepsItsBottomEdge(int riddle)
+    {
+        var g = new BoardGame(riddle);
+        var card = g.Sc.boostVignette;
+        float Bottom() => card.LocalPosition.Y - card.LocalScale.Y * card.GetComponent<Widget>()!.Height / 2;
+        float bottomBefore = Bottom();
+        OpenBoosts(g);
+        Assert.Equal(bottomBefore, Bottom(), 1);
+
+        var rows = card.Children.Where(c => c.ActiveSelf && c.GetComponent<Button>() is not null && c.Name != "CloseButton")
+            .OrderByDescending(c => c.LocalPosition.Y).ToList();
+        Assert.True(rows.Count >= 4);
+        // Neighbouring rows are one row apart (the teal one a little more), whichever boosts are hidden.
+        for (int i = 1; i < rows.Count; i++)
+            Assert.InRange(rows[i - 1].LocalPosition.Y - rows[i].LocalPosition.Y, 299, 331);
+        float cardHalf = card.GetComponent<Widget>()!.Height / 2;
+        float lastBottom = rows[^1].LocalPosition.Y - rows[^1].GetComponent<Widget>()!.Height / 2;
+        Assert.InRange(lastBottom - -cardHalf, 60, 160);
+        Assert.True(rows[0].LocalPosition.Y + rows[0].GetComponent<Widget>()!.Height / 2 < card.Find("Title")!.LocalPosition.Y);
+    }
+
     [Fact]
     public void TheBackKeyClosesTheCardFirstAndLeavingTheScreenPutsItAway()
     {
