@@ -322,6 +322,7 @@ public sealed partial class ScreenController
         else return;
 
         questionText.Text = text;
+        placeQuestionText(hasImage);
         var typewriter = questionText.sceneObject.GetComponent<Typewriter>();
         if (typewriter is null) return;
         typewriter.ResetToBeginning();

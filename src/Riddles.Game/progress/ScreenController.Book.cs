@@ -88,6 +88,8 @@ public sealed partial class ScreenController
         string text = isPie ? questionsController.getPie(ppNumber) : questionsController.getPowder(ppNumber);
         string author = isPie ? questionsController.getPieAuthor(ppNumber) : questionsController.getPowderAuthor(ppNumber);
         fillPiePanel(title, text, author, isPie ? SPRITE_PIE : SPRITE_POWDER, POEM_FONT_SIZE, panel);
+        if (PoemContainer(panel ?? piePanel)?.Find("PieText")?.GetComponent<Label>() is { } body) fitPoemLines(body);
+        if (panel is null || panel == piePanel) fitPoemCard();
     }
 
     /// <summary>Fills a poem-panel layout (the poem panel when none is given); the texts go in as they are.</summary>
@@ -104,9 +106,11 @@ public sealed partial class ScreenController
         {
             body.Text = text;
             body.FontSize = fontSize;
+            balanceProse(body);
         }
         if (container.Find("PieAuthor")?.GetComponent<Label>() is { } a) a.Text = author;
         if (container.Find("PieSprite")?.GetComponent<Sprite>() is { } s) s.SpriteName = spriteName;
+        if (container == PoemContainer(piePanel)) fitPoemCard();
     }
 
     private static SceneObject? PoemContainer(SceneObject panel) =>
