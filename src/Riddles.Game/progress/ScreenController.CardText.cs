@@ -41,6 +41,25 @@ public sealed partial class ScreenController
     }
 
     public const int QUESTION_TEXT_GAP = 50;
+    public const int MIN_QUESTION_FONT_SIZE = 60;
+
+    private float _questionFontSize = -1f;
+
+    private float questionCardBottom()
+    {
+        var cardObject = questionText.sceneObject.Parent?.Find("QuestionCard");
+        var card = cardObject?.GetComponent<Widget>();
+        return card is null ? float.NegativeInfinity : cardObject!.LocalPosition.Y - card.Height / 2f;
+    }
+
+    private float pictureBottom()
+    {
+        var picture = questionSprite.sceneObject;
+        return picture.LocalPosition.Y - questionSprite.Height * picture.LocalScale.Y / 2f;
+    }
+
+    private bool fitsUnderPicture() =>
+        pictureBottom() - questionCardBottom() >= questionText.PrintedSize.Y + authorText.FontSize + 3 * QUESTION_TEXT_GAP;
 
     /// <summary>
     /// The riddle's text balanced over its lines, below its picture when it has one, and the author
@@ -48,12 +67,18 @@ public sealed partial class ScreenController
     /// </summary>
     public void placeQuestionText(bool hasImage)
     {
+        if (_questionFontSize < 0f) _questionFontSize = questionText.FontSize;
+        questionText.FontSize = _questionFontSize;
         balanceProse(questionText);
+        // A long text beside a picture steps its font down until it fits between the picture and the card's foot.
+        while (hasImage && questionText.FontSize > MIN_QUESTION_FONT_SIZE && !fitsUnderPicture())
+        {
+            questionText.FontSize -= TextFit.POEM_FONT_STEP;
+            balanceProse(questionText);
+        }
         float textHeight = questionText.PrintedSize.Y;
         float authorHeight = authorText.FontSize;
-        var cardObject = questionText.sceneObject.Parent?.Find("QuestionCard");
-        var card = cardObject?.GetComponent<Widget>();
-        float cardBottom = card is null ? float.NegativeInfinity : cardObject!.LocalPosition.Y - card.Height / 2f;
+        float cardBottom = questionCardBottom();
         float y = questionText.sceneObject.LocalPosition.Y;
 
         // Lowest place for the author line, and the text pushed up if the author would leave the card.
@@ -65,9 +90,7 @@ public sealed partial class ScreenController
             if (hasImage)
             {
                 // Never into the picture.
-                var picture = questionSprite.sceneObject;
-                float pictureBottom = picture.LocalPosition.Y - questionSprite.Height * picture.LocalScale.Y / 2f;
-                up = Math.Min(up, Math.Max(0f, pictureBottom - QUESTION_TEXT_GAP - (y + textHeight / 2f)));
+                up = Math.Min(up, Math.Max(0f, pictureBottom() - QUESTION_TEXT_GAP - (y + textHeight / 2f)));
             }
             y += up;
             setGObyY(questionText.sceneObject, (int)y);

@@ -133,6 +133,7 @@ public sealed partial class ScreenController
         var popup = panel.GetComponent<PopupManager>();
         popup?.initializeMessage(title, text, getPlanetSpriteName(0), buttonText, ed);
         if (popup?.popupSprite is not null) popup.popupSprite.sceneObject.ActiveSelf = true;
+        popup?.fitCard();
 
         var amount = rewardAmount?.GetComponent<Label>();
         if (amount is not null) amount.Text = reward.ToString(CultureInfo.InvariantCulture);
