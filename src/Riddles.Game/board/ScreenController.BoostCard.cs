@@ -68,11 +68,24 @@ public sealed partial class ScreenController
     public void updateBoostPrices()
     {
         fitBoostCard();
+        foreach (var button in new[] { showAdBoostPanelButton, showHintButton, revealLetterButton, showAnswerButton, removeLettersButton, helpFriendsButton2 })
+            if (button?.Find(BUTTON_LABEL)?.GetComponent<Label>() is { MaxWidth: > 0 } label) fitOnOneLine(label);
         int coins = mainManager.getCoins();
         setBoostPrice(showHintButton, hintBought ? 0 : MainManager.PRICE_SHOW_HINT, coins);
         setBoostPrice(revealLetterButton, MainManager.PRICE_REVEAL_LETTER, coins);
         setBoostPrice(removeLettersButton, MainManager.PRICE_REMOVE_LETTERS, coins);
         setBoostPrice(showAnswerButton, PRICE_SHOW_ANSWER_PLACEHOLDERS, coins);
+    }
+
+    public const int MIN_BOOST_LABEL_FONT_SIZE = 80;
+
+    /// <summary>A boost's name stays on one line of its button: its font steps down until it fits.</summary>
+    private static void fitOnOneLine(Label label)
+    {
+        var measurer = label.sceneObject.Scene?.TextMeasurer ?? SceneRoot.Current.TextMeasurer;
+        while (label.FontSize > MIN_BOOST_LABEL_FONT_SIZE
+               && measurer.Measure(label.Text, label.FontSize, label.LineSpacing, 0f, label.Bold).X > label.MaxWidth)
+            label.FontSize -= TextFit.POEM_FONT_STEP;
     }
 
     private static void setBoostPrice(SceneObject? button, int price, int coins)

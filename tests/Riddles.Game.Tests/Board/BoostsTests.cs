@@ -309,6 +309,20 @@ public class BoostsTests
         Assert.Equal(!boss, g.Sc.revealLetterButton.ActiveSelf);
     }
 
+    [Fact]
+    public void EveryBoostNameStaysOnOneLineOfItsButton()
+    {
+        var g = new BoardGame(BoardGame.Cat);
+        OpenBoosts(g);
+        var measurer = g.Shell.Scene.TextMeasurer;
+        foreach (var button in new[] { g.Sc.showHintButton, g.Sc.revealLetterButton, g.Sc.removeLettersButton })
+        {
+            var label = button.Find("Label")!.GetComponent<Label>()!;
+            Assert.True(measurer.Measure(label.Text, label.FontSize, label.LineSpacing, 0f, label.Bold).X <= label.MaxWidth,
+                $"\"{label.Text}\" at {label.FontSize} is wider than {label.MaxWidth}");
+        }
+    }
+
     [Theory]
     [InlineData(BoardGame.Cat)]
     [InlineData(BoardGame.Boss)]
