@@ -27,7 +27,7 @@ public sealed partial class DesktopFrameBench : IBenchmark
         using var display = new DesktopBenchDisplay();
 
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { GameDll(root), "--scene", scene, "--resources", resources, "--frames", frames.ToString(CultureInfo.InvariantCulture) })
+        foreach (var a in new[] { GameDll(root), "--verbose", "--scene", scene, "--resources", resources, "--frames", frames.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display.Name;
         using var process = Process.Start(start)!;

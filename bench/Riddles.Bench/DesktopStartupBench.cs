@@ -64,6 +64,7 @@ public sealed partial class DesktopStartupBench : IBenchmark
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(dll);
+        start.ArgumentList.Add("--verbose");
         start.ArgumentList.Add("--frames");
         start.ArgumentList.Add("1");
         // The game itself starts, with a save of its own in the scratch folder.

@@ -15,7 +15,7 @@
 #   @tap N           taps the answer of riddle N letter by letter, waiting for each glide
 #   @solve A B [NAME] solves riddles A..B by typing (with NAME, a screenshot NAME-NN.png of each typed answer), each followed by its reward panel's Continue
 #                    (closing the star and boss explanations on the first riddle with a star and on riddle 9,
-#                    and staying on the offer of harder riddles after riddle 4)
+#                    and staying on the offer of harder riddles after riddle 4, and closing an advert between riddles)
 #   @picture         the number of the first picture riddle, usable in @solve (e.g. "@solve 0 @picture-1")
 set -u
 cd "$(dirname "$0")/../.."
@@ -39,6 +39,14 @@ Xvfb :$DISPLAY_NO -screen 0 1920x1920x24 -nolisten tcp >"$WORK/xvfb.log" 2>&1 &
 XVFB_PID=$!
 trap 'kill $XVFB_PID 2>/dev/null; rm -rf "$WORK"' EXIT
 for _ in $(seq 50); do [ -e /tmp/.X11-unix/X$DISPLAY_NO ] && break; sleep 0.1; done
+
+# A date server of our own on this machine: the daily tasks take the day from its "date" header.
+mkdir -p "$WORK/www"
+DATE_PORT=$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
+python3 -m http.server "$DATE_PORT" --bind 127.0.0.1 --directory "$WORK/www" >"$WORK/date-server.log" 2>&1 &
+DATE_PID=$!
+trap 'kill $XVFB_PID $DATE_PID 2>/dev/null; rm -rf "$WORK"' EXIT
+export RIDDLES_DATE_SERVER_URL=${RIDDLES_DATE_SERVER_URL:-http://127.0.0.1:$DATE_PORT/}
 
 if [ $# -gt 0 ]; then SCRIPTS=$(for s in "$@"; do echo scripts/play/$s.play; done); else SCRIPTS=$(ls scripts/play/*.play); fi
 
@@ -82,6 +90,9 @@ for raw in open(script, encoding="utf-8"):
             if i == 4: lines += ["wait 2", "expect-active JumpPanel", "tap JumpPanel/JumpVignette/StayButton", "wait 1"]
             if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "tap LevelUpPanel/PopupContainer/OkButton", "wait 3"]
             lines.append("wait 1.5")
+            # From riddle 8 on (not on a level's first) an advert may come between riddles: close it once it may be.
+            if i + 1 >= 8 and (i + 1) % 10 != 0:
+                lines += ["wait 3", "tap-if-shown Adverts/AdvertPanel/CloseButton", "wait 0.5"]
     else:
         sys.exit(f"{script}: unknown shorthand {cmd}")
 print("\n".join(lines))

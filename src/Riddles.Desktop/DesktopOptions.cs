@@ -22,6 +22,8 @@ public sealed class DesktopOptions
     /// <summary>Quit after this many frames (smoke tests); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>Echo the game's informational log lines on the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
     /// <summary>Show every sprite of the atlases instead of the game.</summary>
     public bool Gallery { get; init; }
     /// <summary>Show the window's own plain title screen instead of the game (a check of window, fonts and input).</summary>
@@ -50,6 +52,7 @@ public sealed class DesktopOptions
           --resources DIR     read sprites and sounds from DIR instead of the shipped folder
           --size WxH          window size in pixels (default 540x960)
           --frames N          quit after N frames
+          --verbose           show the game's informational log lines on the console too
           --help              show this text
         save-info prints where the save lives and what it holds; save-soak saves over and over
         until stopped (a check that an interrupted save never breaks the file).
@@ -61,7 +64,7 @@ public sealed class DesktopOptions
         error = null;
         string? dataDir = null, language = null, script = null, screenshot = null, scene = null, resources = null;
         int width = DefaultWidth, height = DefaultHeight, frames = 0;
-        bool help = false, gallery = false, titleOnly = false, sizeGiven = false;
+        bool help = false, gallery = false, titleOnly = false, sizeGiven = false, verbose = false;
         string? verb = null;
 
         for (int i = 0; i < args.Count; i++)
@@ -80,6 +83,9 @@ public sealed class DesktopOptions
                     break;
                 case "--gallery":
                     gallery = true;
+                    break;
+                case "--verbose":
+                    verbose = true;
                     break;
                 case "--title":
                     titleOnly = true;
@@ -139,7 +145,7 @@ public sealed class DesktopOptions
         return new DesktopOptions
         {
             DataDir = dataDir, Language = language, ScriptFile = script, ScreenshotFile = screenshot,
-            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, SizeGiven = sizeGiven, Frames = frames, ShowHelp = help, Verb = verb, Gallery = gallery, TitleOnly = titleOnly,
+            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, SizeGiven = sizeGiven, Frames = frames, ShowHelp = help, Verbose = verbose, Verb = verb, Gallery = gallery, TitleOnly = titleOnly,
         };
     }
 

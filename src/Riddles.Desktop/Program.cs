@@ -24,14 +24,24 @@ if (options.ShowHelp)
     return ExitCodes.Ok;
 }
 
-var services = new GameBootstrap.Options(options.DataDir, options.Language);
-switch (options.Verb)
+var services = new GameBootstrap.Options(options.DataDir, options.Language, Verbose: options.Verbose);
+try
 {
-    case "save-info": return GameCommands.SaveInfo(services, Console.Out);
-    case "save-soak": return GameCommands.SaveSoak(services, Console.Out);
+    switch (options.Verb)
+    {
+        case "save-info": return GameCommands.SaveInfo(services, Console.Out);
+        case "save-soak": return GameCommands.SaveSoak(services with { TakeLock = true }, Console.Out);
+    }
+}
+catch (StartupProblem e)
+{
+    Console.Error.WriteLine(e.Message);
+    return e.ExitCode;
 }
 
-using var log = new ConsoleLog(logFile: null);
+using var consoleLog = new ConsoleLog(logFile: null, verbose: options.Verbose);
+var log = new ForwardingLog(consoleLog);
+NativeLogs.RouteTo(log);
 
 IReadOnlyList<ScriptCommand>? script = null;
 if (options.ScriptFile is { } scriptFile)
@@ -45,12 +55,6 @@ if (options.ScriptFile is { } scriptFile)
         Console.Error.WriteLine($"Riddles: script {scriptFile}: {e.Message}");
         return ExitCodes.BadArguments;
     }
-}
-
-if (DisplayCheck.Problem() is { } noDisplay)
-{
-    Console.Error.WriteLine(noDisplay);
-    return ExitCodes.NoDisplay;
 }
 
 // A scene is loaded and checked before any window opens, so a broken file is reported plainly.
@@ -76,17 +80,30 @@ else
     try
     {
         game = GameLauncher.Create(options, resources, audio);
+        log.Target = GameLauncher.RunLog;
     }
     catch (SceneLoadException e)
     {
         Console.Error.WriteLine($"Riddles: {e.Message}");
         return ExitCodes.StartupFailed;
     }
+    catch (StartupProblem e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return e.ExitCode;
+    }
+}
+
+// The data folder and the settings are checked before the display, so a second start or a
+// broken folder is explained without a window.
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return ExitCodes.NoDisplay;
 }
 
 try
 {
-    Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
     audio.Open();
     // Only a player's own sessions are remembered, not scripted or timed runs.
     var memory = options.IsAutomated ? null : new WindowMemory(Path.Combine(DataDirectory.Resolve(options.DataDir), "window.txt"), log);

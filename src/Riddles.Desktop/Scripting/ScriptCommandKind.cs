@@ -3,6 +3,7 @@ namespace Riddles.Desktop.Scripting;
 public enum ScriptCommandKind
 {
     Tap,
+    TapIfShown,
     Type,
     KeyBackspace,
     KeyBack,
@@ -11,5 +12,4 @@ public enum ScriptCommandKind
     ExpectActive,
     ExpectInactive,
     ExpectText,
-    TapIfShown,
 }

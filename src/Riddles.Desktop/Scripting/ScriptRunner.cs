@@ -69,9 +69,8 @@ public sealed class ScriptRunner
                 _target.Tap(path);
                 return false;
             case ScriptCommandKind.TapIfShown:
-                // For popups that come only sometimes (a poem found on the way): absent or hidden, the line is skipped.
-                if (!_target.Exists(path)) return Fail(command, $"no object at \"{path}\"");
-                if (!_target.IsActive(path)) return true;
+                // Something that may or may not have come up (an advert between riddles): a tap when it is there.
+                if (!_target.Exists(path) || !_target.IsActive(path)) return true;
                 _target.Tap(path);
                 return false;
             case ScriptCommandKind.Type:

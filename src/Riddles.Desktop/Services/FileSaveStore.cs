@@ -10,7 +10,8 @@ namespace Riddles.Desktop.Services;
 /// an encoded record is sealed with AES-GCM under a key derived from the password (HKDF-SHA256
 /// with a fresh salt) and a fresh nonce per save, so it can be neither read nor altered without
 /// the password. Saves are atomic: a temporary file is written and flushed, then renamed over the
-/// old one. Unreadable data is copied aside before the load fails, so nothing is ever destroyed.
+/// old one. Unreadable data is copied aside before the load fails, so nothing is ever destroyed;
+/// a file that cannot be reached at all fails with the reason named (<see cref="SaveFault"/>).
 /// </summary>
 public sealed class FileSaveStore : ISaveStore
 {
@@ -35,50 +36,133 @@ public sealed class FileSaveStore : ISaveStore
 
     public string PathOf(string id) => Path.Combine(Folder, SafeName(id) + ".sav");
 
-    public bool HasKey(string id) => File.Exists(PathOf(id));
+    // Something standing where the save should be counts: loading it says what is wrong.
+    public bool HasKey(string id) => File.Exists(PathOf(id)) || Directory.Exists(PathOf(id));
 
     public void Save<T>(string id, T record, string? password, bool encode)
     {
-        Directory.CreateDirectory(Folder);
         var plain = JsonSerializer.SerializeToUtf8Bytes(record, Json);
         var bytes = encode || EncodingEnabled ? Seal(plain, password) : plain;
 
         var target = PathOf(id);
-        var temp = target + "." + Environment.ProcessId + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+        var temp = target + "." + Environment.ProcessId + TempSuffix;
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(Folder);
+            if (Directory.Exists(target))
+                throw new SaveStoreException(SaveFault.NotAFile, $"a folder stands where the save {target} should be");
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
         }
-        File.Move(temp, target, overwrite: true);
+        catch (SaveStoreException)
+        {
+            TryDelete(temp);
+            throw;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            throw Classify(e, "cannot write " + target);
+        }
     }
 
     public T? Load<T>(string id, string? password, bool decode) where T : class
     {
         var path = PathOf(id);
+        if (Directory.Exists(path))
+            throw new SaveStoreException(SaveFault.NotAFile, $"a folder stands where the save {path} should be");
         if (!File.Exists(path)) return null;
-        var bytes = File.ReadAllBytes(path);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw Classify(e, "cannot read " + path);
+        }
         try
         {
             var plain = decode ? Open(bytes, password) : bytes;
             return JsonSerializer.Deserialize<T>(plain, Json)
                    ?? throw new InvalidDataException("The saved record is empty.");
         }
-        catch (Exception e) when (e is InvalidDataException or JsonException or CryptographicException)
+        catch (Exception e) when (e is InvalidDataException or JsonException or CryptographicException or NotSupportedException)
         {
-            CopyAside(path);
-            throw;
+            throw new DamagedSaveException(e.Message, CopyAside(path), e);
         }
     }
 
-    /// <summary>Keeps the unreadable bytes under a name that says when they were found.</summary>
-    private void CopyAside(string path)
+    /// <summary>
+    /// Removes the temporary files of saves that were interrupted (a crash or a kill between
+    /// writing and renaming). Only run while this game holds the data folder, so no save of its
+    /// own is in flight. Returns how many were removed.
+    /// </summary>
+    public int RemoveStaleTemporaryFiles()
+    {
+        if (!Directory.Exists(Folder)) return 0;
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(Folder, "*.sav.*" + TempSuffix))
+            if (TryDelete(file)) removed++;
+        return removed;
+    }
+
+    private const string TempSuffix = ".tmp";
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Names the fault of an input/output error so the player can be told what to fix.</summary>
+    public static SaveStoreException Classify(Exception e, string what)
+    {
+        var fault = e switch
+        {
+            UnauthorizedAccessException => SaveFault.NoPermission,
+            IOException io when IsDiskFull(io) => SaveFault.DiskFull,
+            IOException io when io.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase) || io.HResult == 30 => SaveFault.ReadOnly,
+            IOException io when IsInUse(io) => SaveFault.InUse,
+            _ => SaveFault.Unknown,
+        };
+        return new SaveStoreException(fault, what + ": " + e.Message, e);
+    }
+
+    // errno ENOSPC (28) and EDQUOT on Unix; ERROR_HANDLE_DISK_FULL (39) and ERROR_DISK_FULL (112) on Windows.
+    private static bool IsDiskFull(IOException e) =>
+        (e.HResult & 0xFFFF) is 28 or 122 or 39 or 112 || e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase);
+
+    // ERROR_SHARING_VIOLATION (32) and ERROR_LOCK_VIOLATION (33) on Windows; EWOULDBLOCK/EAGAIN (11) from a lock on Unix.
+    private static bool IsInUse(IOException e) => (e.HResult & 0xFFFF) is 32 or 33 or 11;
+
+    /// <summary>Keeps the unreadable bytes under a name that says when they were found; null when no copy could be made.</summary>
+    private string? CopyAside(string path)
     {
         var stamp = _clock().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var aside = Path.Combine(Folder, Path.GetFileNameWithoutExtension(path) + ".unreadable-" + stamp + ".sav");
         for (var n = 1; File.Exists(aside); n++)
             aside = Path.Combine(Folder, Path.GetFileNameWithoutExtension(path) + ".unreadable-" + stamp + "-" + n + ".sav");
-        File.Copy(path, aside);
+        try
+        {
+            File.Copy(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static byte[] Seal(byte[] plain, string? password)

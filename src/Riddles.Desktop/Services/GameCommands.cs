@@ -20,8 +20,9 @@ public static class GameCommands
     }
 
     /// <summary>
-    /// Saves the record over and over until killed; a developer's check that a save interrupted at
-    /// any moment never leaves an unreadable file behind.
+    /// Saves the record over and over until killed, printing "saved N" after each save completes
+    /// (N grows by one each time, kept as the record's pie count); a developer's check that a save
+    /// interrupted at any moment never leaves an unreadable file or loses a completed save.
     /// </summary>
     public static int SaveSoak(GameBootstrap.Options options, TextWriter output)
     {
@@ -29,12 +30,16 @@ public static class GameCommands
         var manager = MainManager.Instance!;
         manager.init();
         DataController.Instance!.Init();
+        var start = manager.gameData.currentPie;
         output.WriteLine("saving");
         output.Flush();
-        for (var i = 0; ; i++)
+        for (var i = start + 1; ; i++)
         {
             manager.gameData.todayDay = i % 31 + 1;
+            manager.gameData.currentPie = i;
             manager.incCoins(i % 2 == 0 ? 1 : -1, doSaveGame: true);
+            output.WriteLine("saved " + i);
+            output.Flush();
         }
     }
 }

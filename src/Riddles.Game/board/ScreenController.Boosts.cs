@@ -38,10 +38,9 @@ public sealed partial class ScreenController
     // A letter that never meets the collector (a scene without one) is removed after this long.
     public const float FALLING_LETTER_LIFETIME = 5f;
 
-    /// <summary>Where analytics events go; the default writes them to the log.</summary>
+    /// <summary>Where analytics events go: the scene's analytics component (tests may put their own).</summary>
     public IAnalytics analytics = new LoggingAnalytics();
-    /// <summary>Where daily task steps go; the default writes them to the log.</summary>
-    public ITaskProgress taskProgress = new LoggingTaskProgress();
+    public AnalyticsController? analyticsController;
 
     private Callback? _closePopupAndShowShopCallback;
 
@@ -66,8 +65,6 @@ public sealed partial class ScreenController
         }
         return true;
     }
-
-    public void addProgressToTask(int taskType, int amount) => taskProgress.addProgressToTask(taskType, amount);
 
     public void revealLetterHandler()
     {

@@ -55,6 +55,14 @@ public sealed partial class ScreenController
 
     public void drawQuestion()
     {
+        // A counter past this language's campaign (a record from a longer list, or a hand-edited
+        // one) would draw an empty board: it stops at the completion riddle instead.
+        // (A catalogue that failed to load is empty: the counter is left alone then.)
+        if (questionsController.getRiddlesAmount() > 0 && mainManager.getRiddle() > questionsController.getRiddlesAmount())
+        {
+            Log.Warning($"Save: riddle {mainManager.getRiddle()} is past the {questionsController.getRiddlesAmount()} riddles of this campaign; the campaign's end is shown");
+            mainManager.setRiddle(questionsController.getRiddlesAmount());
+        }
         int riddle = mainManager.getRiddle();
         answerPanel.ActiveSelf = true;
         coinsAmountText.Text = mainManager.getCoins().ToString(CultureInfo.InvariantCulture);
@@ -352,8 +360,6 @@ public sealed partial class ScreenController
     private void addBonusItems(int letterIndex, int x, int y, int width) =>
         createBonusItems(letterIndex, x, y, width, mainManager.getOptionLetters()[^1]);
 
-    /// <summary>The review request is not built yet; it would start here for the riddle numbers that ask for it.</summary>
-    private void startReviewDialog() => Log.Info("startReviewDialog: the review request is not built yet");
 
     // --- small operations of the board ---
 

@@ -15,6 +15,10 @@ public static class ContentRules
     public const string TEXT_LAYOUT = "text-layout";
     public const string EMPTY_TEXT = "empty-text";
     public const string DUPLICATE_ANSWER = "duplicate-answer";
+    public const string HINT_STEM = "hint-stem";
+    public const string DUPLICATE_POEM = "duplicate-poem";
+    public const string SHORT_ANSWER = "short-answer";
+    public const string PICTURE_ANSWER = "picture-answer";
     public const string KEYS = "keys";
     public const string FORMAT = "format";
     public const string FILE = "file";
@@ -36,6 +40,12 @@ public static class ContentRules
 
     /// <summary>The hint fills the hint popup and, in school mode, the question label: two short lines at most.</summary>
     public const int MAX_HINT_CHARACTERS = 80;
+
+    /// <summary>The first riddle of level 6, from which answers and pictures should no longer be plain.</summary>
+    public const int FIRST_HARD_RIDDLE = 50;
+
+    /// <summary>Answers this short are advised against from <see cref="FIRST_HARD_RIDDLE"/> on.</summary>
+    public const int SHORT_ANSWER_LETTERS = 3;
 
     /// <summary>The author credit is one line, "@ author", under the riddle after a solve.</summary>
     public const int MAX_AUTHOR_CHARACTERS = 24;

@@ -47,6 +47,7 @@ public sealed class RiddleValidator
             CheckLetters(r, Report);
             CheckReplacement(r, riddles, Report);
             CheckTexts(r, Report);
+            CheckHintStem(r, Report);
 
             if (r.image_name.Length > 0)
             {
@@ -141,6 +142,65 @@ public sealed class RiddleValidator
             report(ContentRules.TEXT_LAYOUT, $"the hint has {r.hint.Length} characters, at most {ContentRules.MAX_HINT_CHARACTERS} fit");
         if (r.author.Length > ContentRules.MAX_AUTHOR_CHARACTERS)
             report(ContentRules.TEXT_LAYOUT, $"the author has {r.author.Length} characters, at most {ContentRules.MAX_AUTHOR_CHARACTERS} fit");
+    }
+
+    /// <summary>
+    /// The number of leading letters of an answer that a hint may not start a word with: the whole
+    /// of a short answer, and the answer without its last letters (where inflections change) for a
+    /// long one, so "снежинки" is caught in "снежинка" and "river" in "rivers".
+    /// </summary>
+    public static int StemLength(string answer) => answer.Length switch
+    {
+        <= 4 => answer.Length,
+        <= 6 => answer.Length - 1,
+        _ => answer.Length - 2,
+    };
+
+    /// <summary>A hint that says the answer (or a form of it) gives the riddle away in school mode, where the hint is the question.</summary>
+    private static void CheckHintStem(Riddle r, Action<string, string> report)
+    {
+        if (r.answer.Length == 0) return;
+        foreach (var word in new[] { r.answer }.Concat(r.other_answers.Where(a => a.Length > 0)))
+        {
+            var stem = word[..StemLength(word)];
+            var said = Words(r.hint).FirstOrDefault(w => w.StartsWith(stem, StringComparison.Ordinal));
+            if (said is null) continue;
+            report(ContentRules.HINT_STEM, $"the hint says \"{said}\", which holds \"{stem}\" of the answer \"{word}\"");
+            return;
+        }
+    }
+
+    private static IEnumerable<string> Words(string text)
+    {
+        var word = new System.Text.StringBuilder();
+        foreach (var c in text.ToLowerInvariant().Append(' '))
+        {
+            if (char.IsLetter(c)) { word.Append(c); continue; }
+            if (word.Length > 0) yield return word.ToString();
+            word.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Advice for authors that a script can give but that does not stop a build: from level 6 on, a
+    /// three-letter answer is too easy and a picture that shows the answer itself gives it away.
+    /// <paramref name="pictureWords"/> names what each picture shows in this language.
+    /// </summary>
+    public List<ContentProblem> Advise(string file, IReadOnlyList<Riddle> riddles, IReadOnlyDictionary<string, IReadOnlyList<string>> pictureWords)
+    {
+        var advice = new List<ContentProblem>();
+        for (var i = ContentRules.FIRST_HARD_RIDDLE; i < riddles.Count; i++)
+        {
+            var r = riddles[i];
+            if (r.answer.Length is > 0 and <= ContentRules.SHORT_ANSWER_LETTERS)
+                advice.Add(new(file, i, ContentRules.SHORT_ANSWER,
+                    $"«{r.answer}»: a {r.answer.Length}-letter answer after level {ContentRules.FIRST_HARD_RIDDLE / 10} is too easy", Warning: true));
+            if (r.image_name.Length > 0 && pictureWords.TryGetValue(r.image_name, out var shown) &&
+                new[] { r.answer }.Concat(r.other_answers).Any(a => shown.Contains(a)))
+                advice.Add(new(file, i, ContentRules.PICTURE_ANSWER,
+                    $"«{r.answer}»: the picture \"{r.image_name}\" shows the answer itself; after level {ContentRules.FIRST_HARD_RIDDLE / 10} a picture is a clue", Warning: true));
+        }
+        return advice;
     }
 
     /// <summary>

@@ -14,6 +14,15 @@ public sealed class GameServices
     public required IAudioService Audio { get; init; }
     public required GameSettings Settings { get; init; }
 
+    /// <summary>Opens message, mail and web links; none by default.</summary>
+    public ILinkOpener Links { get; init; } = new NoLinkOpener();
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>Where analytics events go; null sends them nowhere (the player turned them off, or a test).</summary>
+    public IPrimaryAnalytics? PrimaryAnalytics { get; init; }
+    public ISecondaryAnalytics? SecondaryAnalytics { get; init; }
+    public IGameServicesPlatform? GamePlatform { get; init; }
+
     private static GameServices? _current;
 
     public static GameServices Current

@@ -14,6 +14,13 @@ public sealed class GameSettings
     public const string GAME_URL_GOOGLE_PLAY = "GAME_URL_GOOGLE_PLAY";
     public const string GAME_EMAIL_ADDRESS = "GAME_EMAIL_ADDRESS";
     public const string DATE_SERVER_URL = "DATE_SERVER_URL";
+    public const string ADVERTS_GAME_ID = "ADVERTS_GAME_ID";
+    public const string ADVERTS_FAIL = "ADVERTS_FAIL";
+    public const string ADVERTS_FEWER = "ADVERTS_FEWER";
+    /// <summary>"false" turns both analytics services off.</summary>
+    public const string ANALYTICS_ENABLED = "ANALYTICS_ENABLED";
+    /// <summary>A file that links are appended to instead of being opened (scripts and checks); empty opens them.</summary>
+    public const string LINK_RECORDER_FILE = "LINK_RECORDER_FILE";
 
     private readonly Dictionary<string, string> _values;
 

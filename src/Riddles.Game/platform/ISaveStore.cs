@@ -12,9 +12,15 @@ public interface ISaveStore
 
     bool HasKey(string id);
 
-    /// <summary>Writes the record whole, replacing what was there; never leaves a torn record behind.</summary>
+    /// <summary>
+    /// Writes the record whole, replacing what was there; never leaves a torn record behind.
+    /// Throws <see cref="SaveStoreException"/> when the record cannot be written.
+    /// </summary>
     void Save<T>(string id, T record, string? password, bool encode);
 
-    /// <summary>The stored record, or null when there is none; throws when it cannot be decoded or parsed.</summary>
+    /// <summary>
+    /// The stored record, or null when there is none. Throws <see cref="DamagedSaveException"/> when
+    /// the data cannot be decoded or parsed, and <see cref="SaveStoreException"/> when it cannot be read at all.
+    /// </summary>
     T? Load<T>(string id, string? password, bool decode) where T : class;
 }

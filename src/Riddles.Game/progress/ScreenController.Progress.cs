@@ -22,9 +22,6 @@ public sealed partial class ScreenController
     public const string STR_NEW_LEVEL = "Вы получили новый уровень!";
     public const string STR_GREAT = "Отлично";
 
-    /// <summary>Where interstitial adverts go; the default writes to the log what it would do.</summary>
-    public IAdverts adverts = new LoggingAdverts();
-
     private Callback? _progress2Callback, _checkLevelUpCallback, _nextRiddleCallback;
 
     /// <summary>The reward of the riddle on screen has been credited; the next riddle clears it.</summary>
@@ -159,20 +156,21 @@ public sealed partial class ScreenController
             long elapsed = stopwatchAds.ElapsedMilliseconds;
             riddlesSolved++;
             int riddle = mainManager.getRiddle();
-            if (mainManager.doShowAd() && (elapsed / 1000 > MainManager.TIME_TO_SHOW_AD || riddlesSolved >= 4)
-                && riddle % 10 != 0 && riddle >= 8)
+            // The watch-adverts task counts the interstitial when it comes on screen; the next
+            // riddle starts when the advert has closed.
+            bool advertFirst = false;
+            if (isInterstitialDue(elapsed, riddle))
             {
-                adverts.showInterstitial();
-                addProgressToTask(TASK_WATCH_ADS_TYPE_ID, 1);
+                advertFirst = showInterstitialBeforeRiddle();
                 stopwatchAds.Reset();
                 riddlesSolved = 0;
             }
-            else adverts.loadInterstitial();
+            else adsInitializer?.loadAd(true);
             stopwatchAds.Start();
 
             if (riddle == JUMP_OFFER_RIDDLE && mainManager.getGameMode() == GameMode.AdultMode)
                 showJumpFromEasyToNormalRiddlesDialogue();
-            drawQuestion();
+            if (!advertFirst) drawQuestion();
         }
         updateButtonsOnMainScreen();
     }

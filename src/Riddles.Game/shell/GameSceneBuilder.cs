@@ -3,6 +3,7 @@ using Riddles.Engine.Rendering;
 using Riddles.Engine.Scene;
 using Riddles.Engine.SceneData;
 using Riddles.Game.Content;
+using Riddles.Game.Progress;
 
 namespace Riddles.Game.Shell;
 
@@ -15,13 +16,14 @@ namespace Riddles.Game.Shell;
 public static class GameSceneBuilder
 {
     /// <summary>Loaded in this order: templates first, then the screens, then the modal panels over them.</summary>
-    public static readonly string[] SCENE_FILES = { "templates.scene.json", "screens.scene.json", "popups.scene.json" };
+    public static readonly string[] SCENE_FILES = { "templates.scene.json", "screens.scene.json", "popups.scene.json", "adverts.scene.json" };
     public const string CONTROLLER_OBJECT = "GameController";
 
     public sealed record Game(SceneRoot Scene, ScreenController Controller, QuestionsController Questions, HandlerRegistry Handlers);
 
     /// <summary>The component types scene files may use: the engine's and the game's.</summary>
-    public static ComponentRegistry CreateComponents() => ShellComponents.RegisterAll(ComponentRegistry.CreateDefault());
+    public static ComponentRegistry CreateComponents() =>
+        ShellComponents.RegisterAll(ComponentRegistry.CreateDefault()).RegisterAdvertComponents();
 
     /// <param name="resourcesFolder">The folder holding <c>Scene/</c> and <c>Sprites/</c>.</param>
     public static Game Build(SceneRoot scene, string resourcesFolder)
@@ -45,10 +47,15 @@ public static class GameSceneBuilder
 
         AssignSceneReferences(controller, scene);
         foreach (var popup in scene.FindComponents<PopupManager>()) popup.sc = controller;
+        AdvertHandlers.Connect(controller, scene);
 
+        holder.AddComponent<AttPermissionRequest>();
         holder.AddComponent(controller);
         var questions = holder.AddComponent<QuestionsController>();
         holder.AddComponent<AudioPlayer>();
+        controller.analyticsController = holder.AddComponent<AnalyticsController>();
+        controller.analytics = controller.analyticsController;
+        holder.AddComponent<InitializeGameServices>();
         return new Game(scene, controller, questions, handlers);
     }
 

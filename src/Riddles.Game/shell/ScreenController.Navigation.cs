@@ -40,6 +40,7 @@ public sealed partial class ScreenController
             case "WelcomePanel": updateRiddleNumberOnMain(); break;
             case "QuestionPanel": drawQuestion(); break;
             case "BookPanel": fillPiePanelOnBookScreen(); break;
+            case "TasksPanel": updateTasks(); break;
         }
     }
 

@@ -121,6 +121,9 @@ public sealed partial class ScreenController
     /// <summary>Frame step: the back key, then the letters typed this frame.</summary>
     public override void Update(FrameTime time)
     {
+        showSaveNoticeWhenFree();
+        // An advert on screen takes the back key itself.
+        if (isAdvertOnScreen) return;
         if (hasBackKey && camera.BackPressed) handleBackKey();
 
         // A keyboard reaches the board only where a finger could: on the riddle screen with no

@@ -83,12 +83,11 @@ public sealed partial class ScreenController : Component
     public MainManager mainManager = null!;
     public SceneObject? rewardContainer, rewardAmount;
     public AudioPlayer audioSource = null!;
-    public DateTime todayDateTime;
     public SceneObject?[]? tasks;
     public int bookCurrentPie, bookCurrentPowder;
     public bool bookDoShowPie = true;
     public readonly Stopwatch stopwatch = new();
-    public readonly Stopwatch stopwatchAds = new();
+    public readonly Riddles.Game.Progress.AdvertTimer stopwatchAds = new();
     public int riddlesSolved;
 
     /// <summary>The handlers scene data and code call by name; set before the scene is loaded.</summary>

@@ -1,5 +1,6 @@
 using Riddles.Engine.Callbacks;
 using Riddles.Engine.Scene;
+using Riddles.Game.Progress;
 
 namespace Riddles.Game.Shell;
 
@@ -25,7 +26,10 @@ public static class ScreenControllerHandlers
         r.Register("closePopupAndShowShopPanel", sc.closePopupAndShowShopPanel);
         r.RegisterBoard(sc);
         r.RegisterProgress(sc);
+        r.RegisterTasks(sc);
         sc.RegisterSettings(r);
+        r.RegisterAdverts(sc);
+        r.RegisterFriendsAndReview(sc);
         return r;
     }
 }

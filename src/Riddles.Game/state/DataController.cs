@@ -32,27 +32,68 @@ public sealed partial class DataController : Singleton<DataController>
         Store.EncodingEnabled = true;
     }
 
+    /// <summary>
+    /// Set when the save exists but could not be read: the player's file is never written over in
+    /// this run, whatever the game saves, so fixing the cause and restarting brings it all back.
+    /// </summary>
+    public bool writesBlocked { get; private set; }
+
+    private readonly Queue<SaveNotice> _notices = new();
+    private SaveFault? _writeFault;
+
+    /// <summary>The next thing to tell the player about their saved progress, or null.</summary>
+    public SaveNotice? takeNotice() => _notices.Count > 0 ? _notices.Dequeue() : null;
+
     public void saveGame(GameData data)
     {
-        // Every save is sealed, also the first ones made before Init switches the store's default on.
-        Store.Save(gameDataId, data, HK(GameServices.Current.Settings.Get(GameSettings.HELLO_256)), encode: true);
+        var log = GameServices.Current.Log;
+        if (writesBlocked) return;
+        try
+        {
+            // Every save is sealed, also the first ones made before Init switches the store's default on.
+            Store.Save(gameDataId, data, HK(GameServices.Current.Settings.Get(GameSettings.HELLO_256)), encode: true);
+            if (_writeFault is not null)
+            {
+                log.Info("Save: progress is saved again");
+                _writeFault = null;
+            }
+        }
+        catch (SaveStoreException e)
+        {
+            // Told once per cause; the next save simply tries again.
+            if (_writeFault == e.Fault) return;
+            _writeFault = e.Fault;
+            log.Error($"Save: progress cannot be saved ({e.Fault}): {e.Message}");
+            _notices.Enqueue(new SaveNotice(SaveNoticeKind.CannotSave, e.Fault));
+        }
     }
 
     public GameData loadGame()
     {
-        if (!Store.HasKey(gameDataId)) return new GameData();
-
+        var log = GameServices.Current.Log;
         GameData? data = null;
         try
         {
+            if (!Store.HasKey(gameDataId)) return new GameData();
             data = Store.Load<GameData>(gameDataId, HK(GameServices.Current.Settings.Get(GameSettings.HELLO_256)), decode: true);
+        }
+        catch (SaveStoreException e)
+        {
+            writesBlocked = true;
+            log.Error($"Save: the saved progress cannot be opened ({e.Fault}); it is left as it is and not written over this time: {e.Message}");
+            _notices.Enqueue(new SaveNotice(SaveNoticeKind.CannotOpen, e.Fault));
         }
         catch (Exception e)
         {
-            GameServices.Current.Log.Error("Load Game exception = " + e);
+            // The error's own text, not its stack: the log says what was wrong with the file.
+            log.Error("Load Game exception = " + e.GetType().Name + ": " + e.Message);
+            _notices.Enqueue(new SaveNotice(SaveNoticeKind.Damaged, SaveFault.Unknown, (e as DamagedSaveException)?.KeptCopy));
         }
 
-        return Normalise(data) ?? new GameData();
+        data = Normalise(data);
+        if (data is null) return new GameData();
+        SaveRanges.Check(data, log);
+        return data;
     }
 
     /// <summary>A record read from JSON may lack containers that a fresh record always has.</summary>

@@ -6,6 +6,7 @@ public class ScriptParserTests
 {
     [Theory]
     [InlineData("tap Menu/Play", ScriptCommandKind.Tap, "Menu/Play", "", 0)]
+    [InlineData("tap-if-shown Adverts/CloseButton", ScriptCommandKind.TapIfShown, "Adverts/CloseButton", "", 0)]
     [InlineData("  tap   \"Main Panel/Start Button\"  ", ScriptCommandKind.Tap, "Main Panel/Start Button", "", 0)]
     [InlineData("type кот", ScriptCommandKind.Type, "кот", "", 0)]
     [InlineData("type два слова", ScriptCommandKind.Type, "два слова", "", 0)]

@@ -41,16 +41,12 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Tap_if_shown_taps_a_shown_object_and_skips_a_hidden_one()
+    public void Tap_if_shown_taps_what_is_there_and_passes_over_what_is_not()
     {
-        var (runner, target) = Start("tap-if-shown Popup\ntap-if-shown Menu/Play\ntype a");
+        var (runner, target) = Start("tap-if-shown Popup\ntap-if-shown Nowhere\ntap-if-shown Menu/Play\ntype x");
         var frames = RunToEnd(runner, target);
         Assert.Null(runner.Failure);
-        Assert.Equal(new[] { "tap Menu/Play", "type a", "" }, frames);
-
-        (runner, target) = Start("tap-if-shown Nowhere");
-        RunToEnd(runner, target);
-        Assert.Equal("line 1 (tap-if-shown Nowhere): no object at \"Nowhere\"", runner.Failure);
+        Assert.Equal(new[] { "tap Menu/Play", "type x", "" }, frames);
     }
 
     [Fact]

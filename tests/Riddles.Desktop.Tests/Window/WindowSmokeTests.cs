@@ -40,7 +40,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
             screenshot shots/after.png
             """);
 
-        var run = GameProcess.Run(screen, ["--title", "--script", "play.txt"], folder);
+        var run = GameProcess.Run(screen, ["--title", "--verbose", "--script", "play.txt"], folder);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
         Assert.Contains("Script: finished", run.Errors);
@@ -64,7 +64,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
     {
         string screen = Display;
         string folder = Folder();
-        var run = GameProcess.Run(screen, ["--data-dir", Path.Combine(folder, "data"), "--language", "Russian", "--screenshot", "main.png"], folder);
+        var run = GameProcess.Run(screen, ["--verbose", "--data-dir", Path.Combine(folder, "data"), "--language", "Russian", "--screenshot", "main.png"], folder);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("[error]", run.Errors);
@@ -92,7 +92,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
     {
         string screen = Display;
         string folder = Folder();
-        var run = GameProcess.Run(screen, ["--title", "--size", "720x900", "--screenshot", "wide.png"], folder);
+        var run = GameProcess.Run(screen, ["--title", "--verbose", "--size", "720x900", "--screenshot", "wide.png"], folder);
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
         Assert.Contains("first frame presented", run.Errors);
         var picture = new Picture(Path.Combine(folder, "wide.png"));
@@ -159,7 +159,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         string scene = Path.Combine(RepositoryRoot(), "tests", "Riddles.Engine.Tests", "Fixtures", "demo.scene.json");
         Skip.IfNot(File.Exists(scene), "the engine's demo scene is not in this checkout");
 
-        var run = GameProcess.Run(screen, ["--scene", scene, "--resources", resources, "--screenshot", "missing.png"], folder);
+        var run = GameProcess.Run(screen, ["--verbose", "--scene", scene, "--resources", resources, "--screenshot", "missing.png"], folder);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
         Assert.Single(run.Errors.Split('\n'), l => l.Contains("cannot load the picture of atlas \"demo\"", StringComparison.Ordinal));
@@ -186,7 +186,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
             // 16 MB of picture: several frames' worth of background uploads.
             string resources = Support.FixtureAtlas.Write(atlas, height: 16384);
             File.WriteAllText(Path.Combine(folder, "play.txt"), script);
-            var run = GameProcess.Run(screen, ["--scene", scene, "--resources", resources, "--script", "play.txt"], folder);
+            var run = GameProcess.Run(screen, ["--verbose", "--scene", scene, "--resources", resources, "--script", "play.txt"], folder);
             Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
             return (new Picture(Path.Combine(folder, "shots", "early.png")), new Picture(Path.Combine(folder, "shots", "late.png")), run.Errors);
         }
@@ -253,7 +253,7 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         Assert.True(quit.ExitCode == ExitCodes.Ok, $"exit {quit.ExitCode}: {quit.Errors}");
 
         File.WriteAllText(Path.Combine(folder, "cut.txt"), "key back\nwait 0.5\nexpect-active Title\n");
-        var cut = GameProcess.Run(screen, ["--title", "--script", "cut.txt"], folder);
+        var cut = GameProcess.Run(screen, ["--title", "--verbose", "--script", "cut.txt"], folder);
         Assert.Equal(ExitCodes.ScriptFailed, cut.ExitCode);
         Assert.Contains("Script: the run ended before line 2 (wait 0.5)", cut.Errors);
     }
@@ -359,5 +359,21 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Riddles.slnx"))) dir = dir.Parent;
         return dir?.FullName ?? Directory.GetCurrentDirectory();
+    }
+
+    [SkippableFact]
+    public void Sixty_frames_of_the_game_without_a_sound_device_say_little_on_the_console()
+    {
+        string screen = Display;
+        string folder = Folder();
+        // An empty ALSA configuration: the machine has no sound device, as a server or a container.
+        var run = GameProcess.Run(screen, ["--data-dir", Path.Combine(folder, "data"), "--frames", "60"], folder,
+            environment: new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = Path.Combine(folder, "no-alsa.conf"), ["AUDIODEV"] = "null" });
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        var lines = (run.Output + run.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length <= 3, string.Join("\n", lines));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+        // Everything else went to the log file.
+        Assert.Contains("first frame presented", File.ReadAllText(Path.Combine(folder, "data", "riddles.log")));
     }
 }

@@ -173,9 +173,14 @@ public sealed class RecordingAnalytics : IAnalytics
     public void AnalyticsLevelUp(int riddleNumber, string gameMode, string language) => Events.Add((riddleNumber, gameMode, language));
 }
 
-public sealed class RecordingTaskProgress : ITaskProgress
+/// <summary>Keeps every task step it is given, passing each on to the slots when given them.</summary>
+public sealed class RecordingTaskProgress(ITaskProgress? forwardTo = null) : ITaskProgress
 {
     public readonly List<(int Type, int Amount)> Steps = new();
 
-    public void addProgressToTask(int taskType, int amount) => Steps.Add((taskType, amount));
+    public void addProgressToTask(int taskType, int amount)
+    {
+        Steps.Add((taskType, amount));
+        forwardTo?.addProgressToTask(taskType, amount);
+    }
 }

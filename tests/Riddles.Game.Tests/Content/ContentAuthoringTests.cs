@@ -148,6 +148,24 @@ public class ContentAuthoringTests : IDisposable
     }
 
     [Fact]
+    public void APoemTwiceFailsTheCheckWhileAdviceOnlyWarns()
+    {
+        Assert.Equal(0, Run("build", "--language", "English").Code);
+        File.WriteAllText(_paths.ShippedFile("school_pies_list_EN"),
+            "[{\"pie_text\": \"a b\\nc\", \"pie_author\": \"R\"}, {\"pie_text\": \"x\"}, {\"pie_text\": \"A  b\\n c\"}]");
+        var (code, output) = Run("check", "--language", "English");
+        Assert.Equal(1, code);
+        Assert.Contains("resources/JsonData/school_pies_list_EN.txt: poem 2: [duplicate-poem] the poem is poem 0 again", output);
+
+        // Advice alone (here: no table of what the pictures show) leaves the check passing.
+        File.WriteAllText(_paths.ShippedFile("school_pies_list_EN"), "[{\"pie_text\": \"school\"}]");
+        (code, output) = Run("check", "--language", "English");
+        Assert.True(code == 0, output);
+        Assert.Contains("warning: content/picture-words.json: [picture-answer]", output);
+        Assert.Contains("content check: no problems, 1 warning(s)", output);
+    }
+
+    [Fact]
     public void AShippedFileIsValidatedAsThePlayerGetsIt()
     {
         // A file built elsewhere, from riddles no source here holds, is still checked rule by rule.

@@ -47,6 +47,9 @@ public class RiddleValidatorTests
         ("neither text nor picture", r => r[2].image_name = "", 2, ContentRules.EMPTY_TEXT, "neither a text nor a picture"),
         ("empty hint", r => r[7].hint = " ", 7, ContentRules.EMPTY_TEXT, "hint is empty"),
         ("answer repeated", r => { r[8].answer = "clock"; r[8].optional_letters = "clock dthuouaem"; }, 8, ContentRules.DUPLICATE_ANSWER, "riddle 0"),
+        ("hint says the answer", r => r[1].hint = "What brings the Clouds and the rain?", 1, ContentRules.HINT_STEM, "\"clouds\""),
+        ("hint says a form of a long answer", r => r[9].hint = "What comes after today and tomorrow's dawn?", 9, ContentRules.HINT_STEM, "\"tomorrow\""),
+        ("hint says an alternative", r => r[3].hint = "How many paces to the door?", 3, ContentRules.HINT_STEM, "\"paces\""),
     }.Select(c => new object[] { c.Name, c.Break, c.Riddle, c.Rule, c.Words });
 
     [Theory]
@@ -64,6 +67,47 @@ public class RiddleValidatorTests
         Assert.Contains("[" + rule + "]", line);
         if (riddle >= 0) Assert.Contains("riddle " + riddle + ":", line);
         Assert.True(problems.Count <= 2, name + " also broke: " + string.Join("; ", problems));
+    }
+
+    [Theory]
+    [InlineData("Which planet has rings?", "ring", true)]     // "rings": the whole of a short answer starts the word
+    [InlineData("What do you bring to a party?", "ring", false)] // only the start of a word counts
+    [InlineData("Where do the snowflakes fall?", "snowflake", true)] // a long answer loses its ending
+    [InlineData("Kleine Flüsse fließen hier.", "fluss", false)] // another vowel is another word to a script
+    [InlineData("Что летит зимой с неба, снежинка?", "снежинки", true)]
+    public void AHintMustNotSayTheAnswer(string hint, string answer, bool reported)
+    {
+        var riddles = ContentFixtures.EnglishRiddles();
+        riddles[0].hint = hint;
+        var problems = new RiddleValidator(ContentLanguage.English, Pictures).Validate("English.json", riddles)
+            .Where(p => p.Rule == ContentRules.HINT_STEM).ToList();
+        Assert.Empty(problems); // the fixture's own answer "clock" is not in these hints
+        riddles[0].answer = answer;
+        riddles[0].other_answers.Clear();
+        var found = new List<ContentProblem>();
+        new RiddleValidator(ContentLanguage.All.First(l => answer.All(l.IsLetter)), Pictures)
+            .Validate("x.json", riddles).Where(p => p.Rule == ContentRules.HINT_STEM).ToList().ForEach(found.Add);
+        Assert.Equal(reported, found.Count == 1);
+    }
+
+    [Fact]
+    public void AdviceFromLevelSixOnWarnsOfShortAnswersAndPicturesThatShowTheAnswer()
+    {
+        var riddles = ContentFixtures.Numbered(60).riddles_list;
+        foreach (var r in riddles) { r.image_name = ""; r.other_answers.Clear(); }
+        riddles[12].answer = "owl"; riddles[12].image_name = "pic_owl";   // level 2: a plain picture is fair
+        riddles[50].answer = "owl";                                         // level 6: too short
+        riddles[51].answer = "cats"; riddles[51].other_answers.Add("kitten"); riddles[51].image_name = "pic_cat";
+        riddles[52].answer = "night"; riddles[52].image_name = "pic_moon"; // a clue, not the answer
+        var words = new Dictionary<string, IReadOnlyList<string>>
+        {
+            ["pic_owl"] = new[] { "owl" }, ["pic_cat"] = new[] { "cat", "kitten" }, ["pic_moon"] = new[] { "moon" },
+        };
+        var advice = new RiddleValidator(ContentLanguage.English, Pictures).Advise("English.json", riddles, words);
+        Assert.All(advice, a => Assert.True(a.Warning));
+        Assert.Equal(new[] { (50, ContentRules.SHORT_ANSWER), (51, ContentRules.PICTURE_ANSWER) },
+            advice.Select(a => (a.Riddle, a.Rule)));
+        Assert.StartsWith("warning: English.json: riddle 50: [short-answer]", advice[0].ToString());
     }
 
     [Fact]

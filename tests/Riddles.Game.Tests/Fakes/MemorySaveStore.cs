@@ -13,12 +13,17 @@ public sealed class MemorySaveStore : ISaveStore
     public readonly Dictionary<string, string> Stored = new();
     public int Saves;
 
+    /// <summary>When set, every load (or save) throws it, as a disk or file system would.</summary>
+    public Exception? FailLoadWith;
+    public Exception? FailSaveWith;
+
     public bool EncodingEnabled { get; set; }
 
     public bool HasKey(string id) => Stored.ContainsKey(id);
 
     public void Save<T>(string id, T record, string? password, bool encode)
     {
+        if (FailSaveWith is not null) throw FailSaveWith;
         var text = JsonSerializer.Serialize(record, Json);
         Stored[id] = encode ? "sealed:" + password + ":" + text : text;
         Saves++;
@@ -26,6 +31,7 @@ public sealed class MemorySaveStore : ISaveStore
 
     public T? Load<T>(string id, string? password, bool decode) where T : class
     {
+        if (FailLoadWith is not null) throw FailLoadWith;
         if (!Stored.TryGetValue(id, out var text)) return null;
         if (decode)
         {

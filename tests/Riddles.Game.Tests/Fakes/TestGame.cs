@@ -17,6 +17,9 @@ public sealed class TestGame
     public readonly MemoryResources Resources = new();
     public readonly MemorySaveStore Store = new();
     public readonly FakeAudio Audio = new();
+    public readonly RecordingLinks Links = new();
+    public readonly MemoryClipboard Clipboard = new();
+    public readonly RecordingAnalytics Analytics = new();
 
     public TestGame(string deviceLanguage = "Russian")
     {
@@ -31,7 +34,16 @@ public sealed class TestGame
             Resources = Resources,
             SaveStore = Store,
             Audio = Audio,
-            Settings = new GameSettings(new Dictionary<string, string> { [GameSettings.HELLO_256] = Seed }),
+            Settings = new GameSettings(new Dictionary<string, string>
+            {
+                [GameSettings.HELLO_256] = Seed,
+                [GameSettings.GAME_URL_GOOGLE_PLAY] = "https://store.example/details?id=games.riddles",
+                [GameSettings.GAME_EMAIL_ADDRESS] = "hello@riddles.example",
+            }),
+            Links = Links,
+            Clipboard = Clipboard,
+            PrimaryAnalytics = Analytics,
+            SecondaryAnalytics = Analytics,
         };
     }
 

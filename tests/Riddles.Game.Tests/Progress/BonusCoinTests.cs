@@ -36,7 +36,7 @@ public sealed class BonusCoinTests
         int before = p.Manager.getCoins();
         int coinSounds = p.Played.Count(s => s.EndsWith(MainManager.SOUND_COLLECT_A_COIN, StringComparison.Ordinal));
         p.G.Host.Tap(coin.Path);
-        Assert.Contains(p.Services.Log.Messages, m => m.Contains("type=2 amount=1"));
+        Assert.Contains((2, 1), p.TaskSteps.Steps);
         Assert.Equal(before, p.Manager.getCoins());
         // A second tap on a coin already on its way collects nothing more.
         coin.GetComponent<Button>()!.Click();

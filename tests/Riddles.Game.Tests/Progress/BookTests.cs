@@ -70,7 +70,7 @@ public sealed class BookTests
         Assert.Equal(1, p.Manager.getPie());
         Assert.Equal(1, p.Saved().currentPie);
         Assert.Equal(5, sc.pieProbability);
-        Assert.Contains(p.Services.Log.Messages, m => m.Contains("type=1 amount=1"));
+        Assert.Contains((1, 1), p.TaskSteps.Steps);
     }
 
     [Fact]

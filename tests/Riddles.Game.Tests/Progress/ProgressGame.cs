@@ -38,7 +38,11 @@ public sealed class ProgressGame
             Singleton<MainManager>.ResetForTests();
         }, language);
         Sc._random = new Random(seed);
+        Sc.taskProgress = TaskSteps = new Board.RecordingTaskProgress(new Riddles.Game.Progress.TaskSlotsProgress(Sc));
     }
+
+    /// <summary>Every task step the game counted, in order (they still reach the slots).</summary>
+    public readonly Board.RecordingTaskProgress TaskSteps;
 
     public ScreenController Sc => G.Sc;
     public MainManager Manager => G.Manager;
@@ -96,6 +100,8 @@ public sealed class ProgressGame
         var folder = Path.Combine(ShellGame.ResourcesFolder, "JsonData");
         foreach (var file in Directory.GetFiles(folder, "*.txt"))
             t.Resources.Texts["JsonData/" + Path.GetFileNameWithoutExtension(file)] = File.ReadAllText(file, Encoding.UTF8);
+        t.Resources.Texts[Riddles.Game.Progress.HouseAdvertCatalog.RESOURCE_NAME] =
+            File.ReadAllText(Path.Combine(ShellGame.ResourcesFolder, "Adverts", "house_adverts.json"), Encoding.UTF8);
         foreach (var (language, files) in Riddles.Game.Content.QuestionsController.LanguageFiles)
         {
             foreach (var name in new[] { files.pies_fname, files.school_pies_fname })

@@ -35,6 +35,17 @@ public static class SoakPlayer
             p.G.Host.Tap("JumpPanel/JumpVignette/StayButton");
             p.G.Host.RunFor(0.5);
         }
+        CloseAdvert(p);
+    }
+
+    /// <summary>Sits out an advert between riddles and closes it as soon as it may be closed.</summary>
+    public static void CloseAdvert(ProgressGame p)
+    {
+        p.G.Host.RunFor(Riddles.Game.Progress.HouseAdvertService.SERVICE_DELAY + 0.05);
+        if (!p.Sc.isAdvertOnScreen) return;
+        p.G.Host.RunFor(Riddles.Game.Progress.HouseAdvertService.INTERSTITIAL_CLOSE_AFTER + 0.1);
+        p.G.Host.Tap("Adverts/AdvertPanel/CloseButton");
+        Assert.False(p.Sc.isAdvertOnScreen, $"riddle {p.Manager.getRiddle()}: the advert between riddles did not close");
     }
 
     public static void CloseModals(ProgressGame p)
@@ -52,7 +63,9 @@ public static class SoakPlayer
         var sc = p.Sc;
         int Count(SceneObject? o) => o?.SelfAndDescendants().Count() ?? 0;
         return sc.optionsPanel.Children.Sum(Count) + sc.answerPanel.Children.Sum(Count)
-               + Count(p.G.Find("QuestionPanel/TopPanel/TopVignette/StarsStrip")) - 1;
+               + Count(p.G.Find("QuestionPanel/TopPanel/TopVignette/StarsStrip")) - 1
+               // The task views are made once, when the Tasks button first shows.
+               + (sc.tasks?.Sum(Count) ?? 0);
     }
 
     /// <summary>Each board container holds exactly what the board model and the bonus list account for.</summary>

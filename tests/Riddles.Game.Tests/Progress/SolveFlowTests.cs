@@ -46,7 +46,7 @@ public sealed class SolveFlowTests
         var saved = p.Saved();
         Assert.Equal(1, saved.currentRiddle);
         Assert.Equal(before + 3, saved.coinsAmount);
-        Assert.Contains(p.Services.Log.Messages, m => m.Contains("type=3 amount=1"));
+        Assert.Contains((3, 1), p.TaskSteps.Steps);
     }
 
     [Fact]
@@ -61,7 +61,8 @@ public sealed class SolveFlowTests
         p.Sc.doRiddleIsSolved();
         p.Sc.rewardCorrectAnswer();
         Assert.Equal(first, p.Sc.coins);
-        Assert.Equal(1, p.Services.Log.Count(m => m.Contains("type=3 amount=1")));
+        Assert.Equal(1, p.TaskSteps.Steps.Count(s => s == (3, 1)));
+        Assert.Equal(1, p.Manager.getTaskObjectForSlot(0)!.currentProgress);
     }
 
     [Fact]

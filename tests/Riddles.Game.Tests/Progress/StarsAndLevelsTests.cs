@@ -99,7 +99,7 @@ public sealed class StarsAndLevelsTests
         Assert.Equal(before + 3 + 50, p.Saved().coinsAmount);
         Assert.Equal(0f, sc.levelProgressBar.GetComponent<Sprite>()!.FillAmount);
         Assert.DoesNotContain(p.Manager.getAnswerPlaceholders(), c => !c.IsDestroyed && !p.G.Scene.IsPendingDestroy(c));
-        Assert.Contains(p.Services.Log.Messages, m => m.Contains("type=4 amount=1"));
+        Assert.Contains((4, 1), p.TaskSteps.Steps);
         Assert.Equal("planet_2", sc.planetSprite.SpriteName);
 
         // The OK button shows after its pause and leads to riddle 10, which is no level-up.

@@ -18,7 +18,7 @@ public sealed class MainScreenTests
         var taskButton = g.Find("WelcomePanel/TaskButton");
         Assert.Equal(tasks, taskButton.ActiveSelf);
         if (tasks) Assert.Equal(task, taskButton.LocalPosition.Y);
-        Assert.Equal(tasks, g.Services.Log.Messages.Any(m => m.StartsWith("updateTasks", StringComparison.Ordinal)));
+        Assert.Equal(tasks, g.Sc.tasks is not null);
     }
 
     [Theory]

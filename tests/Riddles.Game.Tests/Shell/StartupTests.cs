@@ -58,8 +58,8 @@ public sealed class StartupTests
     {
         var g = new ShellGame(ShellGame.SavedAt(20));
         var lines = g.Services.Log.Messages.ToList();
-        int tasks = lines.FindIndex(l => l.Contains("updateTasks"));
-        int date = lines.FindIndex(l => l.Contains("SetTodayNetTime"));
+        int tasks = lines.FindIndex(l => l.StartsWith("task[0] = ", StringComparison.Ordinal));
+        int date = lines.FindIndex(l => l.StartsWith("Network date", StringComparison.Ordinal));
         Assert.True(tasks >= 0 && date > tasks, string.Join("\n", lines));
         Assert.False(g.Sc.questionText.sceneObject.ActiveSelf);
         Assert.False(g.Sc.questionPanel.ActiveSelf);

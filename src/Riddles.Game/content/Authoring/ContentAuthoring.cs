@@ -101,6 +101,12 @@ public static class ContentAuthoring
                 var (list, found) = ReadSource(paths, language, sourcePath, pictures, lettersMayBeEmpty: false);
                 source = list;
                 problems.AddRange(found);
+                if (list is not null)
+                {
+                    var shownWords = paths.Show(paths.PictureWordsFile);
+                    var words = PictureWords.Load(paths.PictureWordsFile, language.Name, problems, shownWords);
+                    problems.AddRange(new RiddleValidator(language, pictures).Advise(paths.Show(sourcePath), list.riddles_list, words));
+                }
                 if (list is not null && found.All(p => p.Rule != ContentRules.KEYS) &&
                     ContentWriter.WriteSourceFile(list.riddles_list) != File.ReadAllText(sourcePath, Encoding.UTF8))
                     problems.Add(new(paths.Show(sourcePath), -1, ContentRules.FORMAT,
@@ -139,8 +145,11 @@ public static class ContentAuthoring
             CheckPoems<PowdersList>(paths, language.Files.school_powders_fname, QuestionsController.POWDERS_LIST_KEY, problems);
         }
         Report(output, problems);
-        output.WriteLine(problems.Count == 0 ? "content check: no problems" : $"content check: {problems.Count} problem(s)");
-        return problems.Count == 0 ? 0 : 1;
+        var faults = problems.Count(p => !p.Warning);
+        var warnings = problems.Count - faults;
+        output.WriteLine((faults == 0 ? "content check: no problems" : $"content check: {faults} problem(s)") +
+                         (warnings > 0 ? $", {warnings} warning(s)" : ""));
+        return faults == 0 ? 0 : 1;
     }
 
     private static void CheckPoems<T>(ContentPaths paths, string fileName, string key, List<ContentProblem> problems)
@@ -167,12 +176,19 @@ public static class ContentAuthoring
             _ => Enumerable.Empty<string>(),
         };
         var n = 0;
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var t in texts)
         {
             if (t.Trim().Length == 0) problems.Add(new(shown, n, ContentRules.EMPTY_TEXT, "the poem is empty", "poem"));
+            else if (!seen.TryAdd(PoemKey(t), n))
+                problems.Add(new(shown, n, ContentRules.DUPLICATE_POEM, $"the poem is poem {seen[PoemKey(t)]} again", "poem"));
             n++;
         }
     }
+
+    /// <summary>A poem as a reader tells two apart: its words, whatever the case, spacing or line breaks.</summary>
+    private static string PoemKey(string text) =>
+        string.Join(' ', text.ToLowerInvariant().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
 
     private static int ProposeLetters(ContentPaths paths, List<ContentLanguage> languages, TextWriter output)
     {

@@ -11,6 +11,8 @@ public sealed class ContentPaths
     public string JsonDataFolder => Path.Combine(ResourcesFolder, QuestionsController.JSON_DATA_FOLDER);
     public string SpritesFolder => Path.Combine(ResourcesFolder, "Sprites");
 
+    public string PictureWordsFile => Path.Combine(Root, "content", PictureWords.FILE_NAME);
+
     public string SourceOf(ContentLanguage language) => Path.Combine(SourcesFolder, language.SourceFileName);
 
     public string ShippedFile(string fileName) => Path.Combine(JsonDataFolder, fileName + ".txt");

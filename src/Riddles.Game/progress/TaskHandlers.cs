@@ -1,0 +1,14 @@
+using Riddles.Engine.Callbacks;
+using Riddles.Engine.Scene;
+
+namespace Riddles.Game.Shell;
+
+/// <summary>The handlers of the daily tasks that scene data and code call by name.</summary>
+public static class TaskHandlers
+{
+    public static HandlerRegistry RegisterTasks(this HandlerRegistry r, ScreenController sc) => r
+        .Register<int>("getTaskReward", sc.getTaskReward)
+        .Register<SceneObject>("flyTaskRewardCoins", sc.flyTaskRewardCoins)
+        .Register<SceneObject>("deleteTaskRewardCoins", sc.deleteTaskRewardCoins)
+        .Register<int>("cleanUpTaskAfterGettingReward", sc.cleanUpTaskAfterGettingReward);
+}

@@ -1,0 +1,9 @@
+using Riddles.Game.Shell;
+
+namespace Riddles.Game.Progress;
+
+/// <summary>An advert component of the scene, handed the screen controller when the scene is built.</summary>
+public interface IAdvertComponent
+{
+    ScreenController? screenController { get; set; }
+}
