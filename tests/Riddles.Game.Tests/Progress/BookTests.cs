@@ -65,8 +65,8 @@ public sealed class BookTests
         Assert.True(sc.piePanel.ActiveSelf);
         Assert.Equal(p.Services.Localization.Translate("Пирожок") + " #1", Text(p, "PiePanel/PieContainer/PieTitle"));
         Assert.Equal(sc.questionsController.getPie(0), Text(p, "PiePanel/PieContainer/PieText"));
-        // Sharing a poem is not wired to its button yet, so the button is not shown.
-        Assert.False(sc.helpFriendsButton3.ActiveSelf);
+        // The poem's share button shows exactly when sharing is wired to it.
+        Assert.Equal(sc.helpFriendsButton3.GetComponent<Button>()!.OnClick.Count > 0, sc.helpFriendsButton3.ActiveSelf);
         Assert.Equal(1, p.Manager.getPie());
         Assert.Equal(1, p.Saved().currentPie);
         Assert.Equal(5, sc.pieProbability);

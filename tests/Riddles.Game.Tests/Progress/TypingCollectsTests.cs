@@ -32,7 +32,7 @@ public sealed class TypingCollectsTests
         Assert.Same(p.Sc.coinsAmountText.sceneObject.Parent, coin.Parent);
         Assert.Equal(before + 1, p.Manager.getCoins());
         Assert.True(p.Sc.rewardPanel.ActiveSelf);
-        Assert.Contains(p.Services.Log.Messages, m => m.Contains("type=2 amount=1"));
+        Assert.Equal(0, coin.GetComponent<Button>()!.OnClick.Count);   // taken: a tap now collects nothing more
 
         p.Continue();
         Assert.Equal(before + 1 + 3, p.Saved().coinsAmount);
