@@ -88,7 +88,11 @@ public sealed partial class ScreenController
         string text = isPie ? questionsController.getPie(ppNumber) : questionsController.getPowder(ppNumber);
         string author = isPie ? questionsController.getPieAuthor(ppNumber) : questionsController.getPowderAuthor(ppNumber);
         fillPiePanel(title, text, author, isPie ? SPRITE_PIE : SPRITE_POWDER, POEM_FONT_SIZE, panel);
-        if (PoemContainer(panel ?? piePanel)?.Find("PieText")?.GetComponent<Label>() is { } body) fitPoemLines(body);
+        if (PoemContainer(panel ?? piePanel)?.Find("PieText")?.GetComponent<Label>() is { } body)
+        {
+            body.Text = text;   // verse as written: its lines are its own
+            fitPoemLines(body);
+        }
         if (panel is null || panel == piePanel) fitPoemCard();
     }
 

@@ -27,6 +27,7 @@ public sealed partial class ScreenController
     {
         float width = sceneMaxWidth(label);
         label.Align = Riddles.Engine.Rendering.TextAlign.Center;
+        label.Text = TextFit.balancedParagraphs(SceneRoot.Current.TextMeasurer, label.Text, label.FontSize, label.LineSpacing, width, label.Bold);
         label.MaxWidth = TextFit.balancedWidth(SceneRoot.Current.TextMeasurer, label.Text, label.FontSize, label.LineSpacing, width, label.Bold);
     }
 
@@ -69,11 +70,13 @@ public sealed partial class ScreenController
     {
         if (_questionFontSize < 0f) _questionFontSize = questionText.FontSize;
         questionText.FontSize = _questionFontSize;
+        string source = questionText.Text;
         balanceProse(questionText);
         // A long text beside a picture steps its font down until it fits between the picture and the card's foot.
         while (hasImage && questionText.FontSize > MIN_QUESTION_FONT_SIZE && !fitsUnderPicture())
         {
             questionText.FontSize -= TextFit.POEM_FONT_STEP;
+            questionText.Text = source;
             balanceProse(questionText);
         }
         float textHeight = questionText.PrintedSize.Y;

@@ -23,6 +23,38 @@ public static class TextFit
     }
 
     /// <summary>
+    /// A text of several paragraphs (its own line breaks) cannot be balanced by one width: each
+    /// paragraph that wraps is broken at its own balanced width instead, so none ends in a lone word.
+    /// Texts of one paragraph come back unchanged.
+    /// </summary>
+    public static string balancedParagraphs(ITextMeasurer measurer, string text, float fontSize, float lineSpacing, float maxWidth, bool bold = false)
+    {
+        if (maxWidth <= 0 || !text.Contains('\n')) return text;
+        var paragraphs = text.Split('\n');
+        for (int i = 0; i < paragraphs.Length; i++)
+        {
+            string paragraph = paragraphs[i];
+            if (measurer.Measure(paragraph, fontSize, lineSpacing, 0f, bold).X <= maxWidth) continue;
+            float width = balancedWidth(measurer, paragraph, fontSize, lineSpacing, maxWidth, bold);
+            var lines = new List<string>();
+            string line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length == 0 || measurer.Measure(candidate, fontSize, lineSpacing, 0f, bold).X <= width) line = candidate;
+                else
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+            }
+            lines.Add(line);
+            paragraphs[i] = string.Join('\n', lines);
+        }
+        return string.Join('\n', paragraphs);
+    }
+
+    /// <summary>
     /// The narrowest wrapping width, at most <paramref name="maxWidth"/>, that breaks the text into no
     /// more lines than <paramref name="maxWidth"/> itself would: the same number of lines, balanced.
     /// </summary>

@@ -25,6 +25,22 @@ public sealed class CardTextTests
     }
 
     [Fact]
+    public void Each_paragraph_of_a_text_with_its_own_breaks_is_balanced_on_its_own()
+    {
+        string text = "The hen left me warm\ncrack my white shell and my yolk slips away from you today, friend";
+        float greedyWidth = 1820;
+        string balanced = TextFit.balancedParagraphs(M, text, 96, 0, greedyWidth);
+        var lines = balanced.Split('\n');
+        Assert.Equal("The hen left me warm", lines[0]);
+        Assert.Equal(3, lines.Length);
+        // The wrapped paragraph's two lines are about as long as each other: no lone word at its end.
+        Assert.True(lines[2].Split(' ').Length >= 3, balanced);
+        Assert.All(lines, l => Assert.True(M.Measure(l, 96, 0, 0, false).X <= greedyWidth));
+        Assert.Equal(text.Replace("\n", " "), balanced.Replace("\n", " "));
+        Assert.Equal("one paragraph only", TextFit.balancedParagraphs(M, "one paragraph only", 96, 0, 1820));
+    }
+
+    [Fact]
     public void A_single_line_or_a_text_with_its_own_breaks_is_left_as_it_is()
     {
         Assert.Equal(1820f, TextFit.balancedWidth(M, "short", 96, 0, 1820));
