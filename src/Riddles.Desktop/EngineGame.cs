@@ -34,6 +34,7 @@ public sealed class EngineGame : IDesktopGame
     // A card that only keeps taps from reaching what lies under it is no button to the player.
     public bool PointerOverButton => Scene.Input.HoveredButton is { IsEnabled: true, OnClick.Count: > 0 };
     public FramePacing Pacing => new(Scene.TargetFrameRate, Scene.VerticalSync);
+    public IReadOnlyCollection<string> WantedAtlases => Scene.WantedAtlases;
 
     /// <summary>
     /// A scene file with the engine's demonstration handlers bound, checked against the atlases of
