@@ -18,6 +18,7 @@ public sealed partial class ScreenController
     public const string STR_SCREEN_WINDOW = "Экран: окно";
     public const string STR_SCREEN_FULL = "Экран: полный";
     public const string STR_VOLUME = "Громкость: {0} %";
+    public const string STR_TEXT_SIZE = "Текст: {0} %";
 
     // Black letters keep a contrast of 7.9 : 1 on the blue and 10.4 : 1 on the orange.
     public static readonly Color4 SAFE_CORRECT_ANSWER_LETTER_COLOR = new(90f / 255f, 160f / 255f, 1f, 1f);
@@ -32,6 +33,7 @@ public sealed partial class ScreenController
         var services = GameServices.Current;
         var loaded = PlayerPreferences.Load(services.Preferences, services.Log);
         services.Audio.Volume = loaded.Volume / 100f;
+        TextSize.Set(loaded.TextSize);
         return loaded;
     }
 
@@ -61,6 +63,17 @@ public sealed partial class ScreenController
         updateDisplaySettingsButtons();
     }
 
+    /// <summary>Steps the text size 100 → 125 → 150 → 100 %; the riddle on screen is laid out again at once.</summary>
+    public void cycleTextSize()
+    {
+        playSound(MainManager.SOUND_MAIN_CLICK);
+        preferences.TextSize = TextSize.Next(preferences.TextSize);
+        TextSize.Set(preferences.TextSize);
+        savePreferences();
+        if (questionText.Text.Length > 0) placeQuestionText(questionSprite.sceneObject.ActiveSelf && !string.IsNullOrEmpty(questionSprite.SpriteName));
+        updateDisplaySettingsButtons();
+    }
+
     public void toggleFullscreen()
     {
         playSound(MainManager.SOUND_MAIN_CLICK);
@@ -73,6 +86,8 @@ public sealed partial class ScreenController
         if (content is null) return;
         if (content.Find("PaletteButton") is { } palette)
             SetButtonText(palette, Localization.Translate(preferences.ColourSafePalette ? STR_PALETTE_SAFE : STR_PALETTE_USUAL));
+        if (content.Find("TextSizeButton") is { } textSize)
+            SetButtonText(textSize, LocalizedFormat.Format(STR_TEXT_SIZE, preferences.TextSize));
         if (content.Find("VolumeButton") is { } volume)
             SetButtonText(volume, LocalizedFormat.Format(STR_VOLUME, preferences.Volume));
         if (content.Find("FullscreenButton") is { } screen)

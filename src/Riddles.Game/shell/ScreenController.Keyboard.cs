@@ -19,6 +19,9 @@ public sealed partial class ScreenController
     private void startKeyboard()
     {
         keyboardFocus = KeyboardFocus.Create((sceneObject.Scene ?? SceneRoot.Current).Root);
+        // The stored palette, text size and volume apply from the first frame.
+        _ = preferences;
+        updateDisplaySettingsButtons();
     }
 
     /// <summary>Tab, arrows, Enter and Space of this frame. On the riddle screen Enter presses only a button the player moved the ring to.</summary>

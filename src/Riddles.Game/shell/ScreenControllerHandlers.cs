@@ -33,6 +33,7 @@ public static class ScreenControllerHandlers
         r.Register("showKeysHandler", sc.showKeysHandler);
         r.Register("togglePalette", sc.togglePalette);
         r.Register("cycleVolume", sc.cycleVolume);
+        r.Register("cycleTextSize", sc.cycleTextSize);
         r.Register("toggleFullscreen", sc.toggleFullscreen);
         r.Register("exportProgressHandler", sc.exportProgressHandler);
         r.Register("importProgressHandler", sc.importProgressHandler);

@@ -90,6 +90,41 @@ public sealed class AnswerFeedbackTests
         Assert.Equal(volume, loaded.Volume);
     }
 
+    [Fact]
+    public void At_150_percent_riddle_and_popup_texts_grow_and_the_riddle_still_fits_its_card()
+    {
+        var b = new BoardGame(riddle: BoardGame.Cat);
+        float riddleAt100 = b.Sc.questionText.FontSize;
+        var popupText = b.Sc.popupPanel.GetComponent<PopupManager>()!.textLabel!;
+        b.Sc.showPopup("Т", "Короткий текст", "ОК");
+        float popupAt100 = popupText.FontSize;
+        b.Sc.closeModalPanel();
+        b.Run(0.5);
+
+        b.Sc.cycleTextSize();
+        b.Sc.cycleTextSize();
+        try
+        {
+            Assert.Equal(150, b.Sc.preferences.TextSize);
+            Assert.Equal(riddleAt100 * 1.5f, b.Sc.questionText.FontSize, 1);
+            b.Sc.showPopup("Т", "Короткий текст", "ОК");
+            Assert.Equal(popupAt100 * 1.5f, popupText.FontSize, 1);
+
+            // A long riddle steps down from 150 % until text and author fit the card.
+            b.Sc.questionText.Text = string.Join(' ', Enumerable.Repeat("очень длинная загадка о коте", 14));
+            b.Sc.placeQuestionText(false);
+            var card = b.Sc.questionText.sceneObject.Parent!.Find("QuestionCard")!.GetComponent<Riddles.Engine.Ui.Widget>()!;
+            Assert.True(b.Sc.questionText.FontSize < riddleAt100 * 1.5f);
+            Assert.True(b.Sc.questionText.PrintedSize.Y <= card.Height);
+            b.Sc.cycleTextSize();
+            Assert.Equal(100, b.Sc.preferences.TextSize);
+        }
+        finally
+        {
+            TextSize.Set(100);
+        }
+    }
+
     private static double Contrast(Color4 a, Color4 b)
     {
         static double L(Color4 c)
