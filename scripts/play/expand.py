@@ -33,6 +33,8 @@ for raw in open(script, encoding="utf-8"):
             if i == star or i == 9:
                 lines += ["wait 4" if i == 9 else "wait 2", "expect-active PiePanel", "key enter", "wait 1"]
             lines += ["type " + plain(riddles[i]["answer"]), "wait 2.5"]
+            # A poem under a typed letter is found on the way: Enter reads it and Enter closes it.
+            lines += ["key-if-shown PopupPanel enter", "wait 1.5", "key-if-shown PiePanel enter", "wait 1.2"]
             if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
             lines += ["expect-active RewardPanel", "key enter", "wait 1.5"]
             if i == 4: lines += ["wait 2", "expect-active JumpPanel", "key enter", "wait 1"]
