@@ -108,6 +108,19 @@ public sealed class Canvas : IDisposable
         Sk.DrawPath(shape.Path, p);
     }
 
+    /// <summary>Limits drawing to the shape until the returned scope ends (soft tones that must not spill over an edge).</summary>
+    public ClipScope ClipTo(Shape shape)
+    {
+        int count = Sk.Save();
+        Sk.ClipPath(shape.Path, SKClipOperation.Intersect, antialias: true);
+        return new ClipScope(Sk, count);
+    }
+
+    public readonly struct ClipScope(SKCanvas canvas, int count) : IDisposable
+    {
+        public void Dispose() => canvas.RestoreToCount(count);
+    }
+
     /// <summary>A top-to-bottom (or any two-point) linear gradient shader.</summary>
     public static SKShader Linear(float x0, float y0, float x1, float y1, params Rgba[] colors) =>
         SKShader.CreateLinearGradient(new SKPoint(x0, y0), new SKPoint(x1, y1),
