@@ -38,7 +38,8 @@ public static class PlanetPainter
         var second = Rgba.Hsv(hue + 0.06f, 0.62f, 0.62f);
         var accent = Rgba.Hsv(hue + 0.5f, 0.45f, 0.95f);
 
-        // Atmosphere glow
+        // Atmosphere glow: a wide faint halo and a tighter bright one.
+        c.OuterGlow(Shape.Circle(Cx, Cy, R), Rgba.Hsv(hue, 0.45f, 1f), 90, 0.3f);
         c.FillSoft(Shape.Circle(Cx, Cy, R + 10), Rgba.Hsv(hue, 0.4f, 1f), 40, 0.5f);
 
         var ringColor = Rgba.Hsv(hue + 0.12f, 0.35f, 0.95f);
@@ -67,6 +68,12 @@ public static class PlanetPainter
             float rim = MathF.Pow(1 - nz, 3) * 0.35f;
             return Rgba.Lerp(lit, Rgba.Hsv(hue, 0.25f, 1f), rim);
         });
+        // The atmosphere seen edge-on: a soft light band inside the limb, brightest towards the light.
+        using (c.ClipTo(Shape.Circle(Cx, Cy, R)))
+        {
+            c.InnerGlow(Shape.Circle(Cx, Cy, R), Rgba.Hsv(hue, 0.3f, 1f), 22, 0.3f);
+            c.FillSoft(Shape.Circle(Cx, Cy, R).Minus(Shape.Circle(Cx + R * 0.12f, Cy + R * 0.12f, R)), Rgba.Hsv(hue, 0.2f, 1f), 10, 0.35f);
+        }
         // Specular sheen
         c.FillSoft(Shape.Ellipse(Cx - R * 0.42f, Cy - R * 0.46f, R * 0.26f, R * 0.18f).Rotate(-35, Cx - R * 0.42f, Cy - R * 0.46f),
             Rgba.White, R * 0.2f, 0.28f);
@@ -87,7 +94,7 @@ public static class PlanetPainter
                 var col = Rgba.Lerp(a, b, 0.5f + 0.5f * w);
                 // A storm eye: inside the ellipse at (0.35, 0.28), radii 0.22 × 0.1, softened at its edge.
                 float ex = (tx - 0.35f) / 0.22f, ey = (ty - 0.28f) / 0.1f, e = MathF.Sqrt(ex * ex + ey * ey);
-                return Rgba.Lerp(col, accent, 0.7f * SmoothStep(1.06f, 0.94f, e));
+                return Rgba.Lerp(col, accent, 0.7f * SmoothStep(1.02f, 0.98f, e));
             }
             case Kind.Craters:
             {

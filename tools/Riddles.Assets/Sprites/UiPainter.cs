@@ -10,14 +10,15 @@ namespace Riddles.Assets.Sprites;
 public static class UiPainter
 {
     private static readonly Rgba Lip = Rgba.Hex("#D5D2EC");
+    private static readonly Rgba ActionFace = Rgba.Hex("#D3CCF6");
 
     public static IEnumerable<SpriteImage> All()
     {
         yield return SpriteImage.Sliced("LetterButton", Key(224, 300, Rgba.White), "letter button (white, tinted by the game)", 56);
-        yield return SpriteImage.Sliced("ActionButton", Key(224, 300, Palette.Lavender), "\"?\" and \"<\" action buttons", 56);
+        yield return SpriteImage.Sliced("ActionButton", Key(224, 300, ActionFace), "\"?\" and \"<\" action buttons (periwinkle, so they stand out on the lavender letter card)", 56);
         yield return SpriteImage.Sliced("AnswerCell", Cell(224, 300, 0.30f, 0.75f), "answer placeholder (cell)", 56);
         yield return SpriteImage.Sliced("OptionCell", Cell(224, 300, 0.10f, 0.32f), "option placeholder: the slot a letter leaves", 56);
-        yield return SpriteImage.Sliced("CardWhite", Card(256, 256, Rgba.White.WithAlpha(0.94f), 40, 14), "vignette / panel card, white 94 %", 72);
+        yield return SpriteImage.Sliced("CardWhite", Card(256, 256, Rgba.White, 40, 14), "vignette / panel card and the riddle card, opaque white", 72);
         yield return SpriteImage.Sliced("CardLavender", Card(256, 256, Palette.Lavender, 40, 14), "secondary card, pale lavender", 72);
         yield return SpriteImage.Sliced("PopupBackground", Popup(320, 320), "popup background", 96);
         yield return SpriteImage.Sliced("DimOverlay", Dim(), "dim overlay behind modal panels (stretch)", 2);
