@@ -41,54 +41,13 @@ python3 -m http.server "$DATE_PORT" --bind 127.0.0.1 --directory "$WORK/www" >"$
 DATE_PID=$!
 trap 'kill $XVFB_PID $DATE_PID 2>/dev/null; rm -rf "$WORK"' EXIT
 export RIDDLES_DATE_SERVER_URL=${RIDDLES_DATE_SERVER_URL:-http://127.0.0.1:$DATE_PORT/}
+# Links the game would open (sharing, the store page, mail) are recorded instead of opened.
+export RIDDLES_LINK_RECORDER_FILE=${RIDDLES_LINK_RECORDER_FILE:-$WORK/links.txt}
 
 if [ $# -gt 0 ]; then SCRIPTS=$(for s in "$@"; do echo scripts/play/$s.play; done); else SCRIPTS=$(ls scripts/play/*.play); fi
 
 expand() { # script language outdir -> expanded script on stdout; prints nothing for a script of another language
-    python3 - "$1" "$2" "$3" <<'PY'
-import json, sys
-script, lang, out = sys.argv[1:]
-riddles = json.load(open(f"content/riddles/{lang}.json", encoding="utf-8"))
-picture = next(i for i, r in enumerate(riddles) if r["image_name"])
-star = next(i for i, r in enumerate(riddles) if r["other_answers"])
-OPTIONS = "QuestionPanel/ContentContainer/OptionsPanel"
-def num(s): return picture + int(s[8:] or 0) if s.startswith("@picture") else int(s)
-lines = []
-for raw in open(script, encoding="utf-8"):
-    line = raw.rstrip("\n").replace("%OUT%", out)
-    words = line.split()
-    if not words or not words[0].startswith("@"):
-        lines.append(line); continue
-    cmd = words[0]
-    if cmd == "@only":
-        if lang not in words[1:]: sys.exit(0)
-    elif cmd == "@type":
-        lines.append("type " + riddles[num(words[1])]["answer"])
-    elif cmd == "@tap":
-        for ch in riddles[num(words[1])]["answer"].upper():
-            lines += [f"tap {OPTIONS}/Letter_{ch}", "wait 0.7"]
-    elif cmd == "@solve":
-        first = num(words[1])
-        for i in range(first, num(words[2]) + 1):
-            # The riddle types itself in at 40 characters a second; the answer waits for it.
-            if i > first: lines.append(f"wait {max(1.5, len(riddles[i]['riddle_text']) / 40):.1f}")
-            # Once typed in, the first riddle with a star and the first boss riddle explain themselves in a card.
-            if i == star or i == 9:
-                lines += ["wait 4" if i == 9 else "wait 2", "expect-active PiePanel", "tap PiePanel/PieContainer/OkButton", "wait 1"]
-            lines += ["type " + riddles[i]["answer"], "wait 2.5"]
-            if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
-            lines += ["expect-active RewardPanel",
-                      "tap RewardPanel/RewardVignette/ContinueButton", "wait 1.5"]
-            if i == 4: lines += ["wait 2", "expect-active JumpPanel", "tap JumpPanel/JumpVignette/StayButton", "wait 1"]
-            if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "tap LevelUpPanel/PopupContainer/OkButton", "wait 3"]
-            lines.append("wait 1.5")
-            # From riddle 8 on (not on a level's first) an advert may come between riddles: close it once it may be.
-            if i + 1 >= 8 and (i + 1) % 10 != 0:
-                lines += ["wait 3", "tap-if-shown Adverts/AdvertPanel/CloseButton", "wait 0.5"]
-    else:
-        sys.exit(f"{script}: unknown shorthand {cmd}")
-print("\n".join(lines))
-PY
+    python3 scripts/play/expand.py "$1" "$2" "$3"
 }
 
 : >"$WORK/runs"

@@ -22,6 +22,8 @@ public sealed class DesktopOptions
     /// <summary>Quit after this many frames (smoke tests); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary><c>--version</c>: print the game's version and quit.</summary>
+    public bool ShowVersion { get; init; }
     /// <summary>Echo the game's informational log lines on the console too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
     /// <summary>Show every sprite of the atlases instead of the game.</summary>
@@ -37,116 +39,141 @@ public sealed class DesktopOptions
     /// <summary>A run driven by a script, a screenshot or a frame limit rather than by a player.</summary>
     public bool IsAutomated => ScriptFile is not null || ScreenshotFile is not null || Frames > 0;
 
-    public const string Usage =
-        """
-        Usage: Riddles [options]
-               Riddles save-info | save-soak [--data-dir DIR] [--language NAME]
-               Riddles content ...   (the content authoring tool; "Riddles content" lists its commands)
-          --data-dir DIR      keep saves and settings in DIR
-          --language NAME     play in Russian, English, German, French or Portuguese
-          --scene FILE        load this scene file instead of the game's own screens
-          --script FILE       play the lines of FILE against the window, then quit
-          --screenshot FILE   save a picture to FILE (PNG) once the opening has settled, then quit
-          --gallery           show every sprite of the atlases, a page at a time
-          --title             show a plain title screen instead of the game (checks window, fonts, input)
-          --resources DIR     read sprites and sounds from DIR instead of the shipped folder
-          --size WxH          window size in pixels (default 540x960)
-          --frames N          quit after N frames
-          --verbose           show the game's informational log lines on the console too
-          --help              show this text
-        save-info prints where the save lives and what it holds; save-soak saves over and over
-        until stopped (a check that an interrupted save never breaks the file).
-        """;
+    /// <summary>The game's version, as the release packages carry it.</summary>
+    public static string Version =>
+        typeof(DesktopOptions).Assembly.GetName().Version is { } v ? $"Riddles {v.Major}.{v.Minor}.{v.Build}" : "Riddles";
+
+    /// <summary>The usage printed with a bad argument and for <c>--help</c>.</summary>
+    public static string Usage => HelpText();
+
 
     /// <summary>Parses the arguments; a bad argument gives an error text instead of options.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
     {
-        error = null;
-        string? dataDir = null, language = null, script = null, screenshot = null, scene = null, resources = null;
-        int width = DefaultWidth, height = DefaultHeight, frames = 0;
-        bool help = false, gallery = false, titleOnly = false, sizeGiven = false, verbose = false;
-        string? verb = null;
-
-        for (int i = 0; i < args.Count; i++)
+        var cli = new CommandLine();
+        var result = cli.Root.Parse(args);
+        error = cli.ErrorOf(result);
+        if (error is not null) return new DesktopOptions();
+        var size = result.GetValue(cli.Size);
+        return new DesktopOptions
         {
-            string arg = args[i];
-            string? Value()
-            {
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                return null;
-            }
+            DataDir = result.GetValue(cli.DataDir), Language = result.GetValue(cli.Language), ScriptFile = result.GetValue(cli.Script),
+            ScreenshotFile = result.GetValue(cli.Screenshot), SceneFile = result.GetValue(cli.Scene), ResourcesDir = result.GetValue(cli.Resources),
+            Width = size?.Width ?? DefaultWidth, Height = size?.Height ?? DefaultHeight, SizeGiven = size is not null,
+            Frames = result.GetValue(cli.Frames), ShowHelp = result.Action is System.CommandLine.Help.HelpAction,
+            ShowVersion = cli.AskedForVersion(result),
+            Verbose = result.GetValue(cli.Verbose), Gallery = result.GetValue(cli.Gallery), TitleOnly = result.GetValue(cli.TitleOnly),
+            Verb = result.CommandResult.Command == cli.Root ? null : result.CommandResult.Command.Name,
+        };
+    }
 
-            switch (arg)
+    /// <summary>Answers the shell's completion request ("[suggest]" directive) and returns the exit code.</summary>
+    public static int Complete(IReadOnlyList<string> args, TextWriter output) =>
+        new CommandLine().Root.Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Output = output });
+
+    public static bool IsCompletionRequest(IReadOnlyList<string> args) =>
+        args.Count > 0 && args[0].StartsWith("[suggest", StringComparison.Ordinal);
+
+    /// <summary>The help text of the command line, as <c>--help</c> prints it.</summary>
+    public static string HelpText()
+    {
+        var cli = new CommandLine();
+        var output = new StringWriter();
+        cli.Root.Parse(["--help"]).Invoke(new System.CommandLine.InvocationConfiguration { Output = output });
+        return output.ToString();
+    }
+
+    /// <summary>
+    /// The game's command line on System.CommandLine: its parsing, help, version and shell
+    /// completion (the "[suggest]" directive), with the game's own words for a value that is missing
+    /// or malformed.
+    /// </summary>
+    private sealed class CommandLine
+    {
+        public readonly System.CommandLine.RootCommand Root = new("Riddles: a word-riddle journey from planet to planet, in five languages.");
+        public readonly System.CommandLine.Option<string?> DataDir = Text("--data-dir", "DIR", "keep saves, settings and the log in DIR");
+        public readonly System.CommandLine.Option<string?> Language = Text("--language", "NAME", "play in Russian, English, German, French or Portuguese");
+        public readonly System.CommandLine.Option<string?> Scene = Text("--scene", "FILE", "load this scene file instead of the game's own screens");
+        public readonly System.CommandLine.Option<string?> Script = Text("--script", "FILE", "play the lines of FILE against the window, then quit");
+        public readonly System.CommandLine.Option<string?> Screenshot = Text("--screenshot", "FILE", "save a picture to FILE (PNG) once the opening has settled, then quit");
+        public readonly System.CommandLine.Option<string?> Resources = Text("--resources", "DIR", "read sprites and sounds from DIR instead of the shipped folder");
+        public readonly System.CommandLine.Option<bool> Gallery = Flag("--gallery", "show every sprite of the atlases, a page at a time");
+        public readonly System.CommandLine.Option<bool> TitleOnly = Flag("--title", "show a plain title screen instead of the game (checks window, fonts, input)");
+        public readonly System.CommandLine.Option<bool> Verbose = Flag("--verbose", "show the game's informational log lines on the console too");
+        public readonly System.CommandLine.Option<(int Width, int Height)?> Size = new("--size")
+        {
+            Description = "window size in pixels (default 540x960)", HelpName = "WxH", Recursive = true,
+            CustomParser = r =>
             {
-                case "--help" or "-h":
-                    help = true;
-                    break;
-                case "--gallery":
-                    gallery = true;
-                    break;
-                case "--verbose":
-                    verbose = true;
-                    break;
-                case "--title":
-                    titleOnly = true;
-                    break;
-                case "--data-dir":
-                    dataDir = Value();
-                    if (dataDir is null) { error = "--data-dir needs a folder"; return new DesktopOptions(); }
-                    break;
-                case "--language":
-                    language = Value();
-                    if (language is null) { error = "--language needs a language name"; return new DesktopOptions(); }
-                    break;
-                case "--script":
-                    script = Value();
-                    if (script is null) { error = "--script needs a file"; return new DesktopOptions(); }
-                    break;
-                case "--screenshot":
-                    screenshot = Value();
-                    if (screenshot is null) { error = "--screenshot needs a file"; return new DesktopOptions(); }
-                    break;
-                case "--scene":
-                    scene = Value();
-                    if (scene is null) { error = "--scene needs a file"; return new DesktopOptions(); }
-                    break;
-                case "--resources":
-                    resources = Value();
-                    if (resources is null) { error = "--resources needs a folder"; return new DesktopOptions(); }
-                    break;
-                case "--size":
+                var v = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (TryParseSize(v, out var w, out var h)) return (w, h);
+                r.AddError($"--size needs WIDTHxHEIGHT in pixels, e.g. 540x960 (got \"{v}\")");
+                return null;
+            },
+        };
+        public readonly System.CommandLine.Option<int> Frames = new("--frames")
+        {
+            Description = "quit after N frames", HelpName = "N", Recursive = true,
+            CustomParser = r =>
+            {
+                var v = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) return n;
+                r.AddError($"--frames needs a positive whole number (got \"{v}\")");
+                return 0;
+            },
+        };
+
+        private readonly Dictionary<System.CommandLine.Option, string> _missing;
+
+        public CommandLine()
+        {
+            foreach (var o in new System.CommandLine.Option[] { DataDir, Language, Scene, Script, Screenshot, Resources, Gallery, TitleOnly, Verbose, Size, Frames })
+                Root.Options.Add(o);
+            Root.Subcommands.Add(new System.CommandLine.Command("save-info", "print where the save lives and what it holds (no window)"));
+            Root.Subcommands.Add(new System.CommandLine.Command("save-soak", "save over and over until stopped: a check that an interrupted save never breaks the file"));
+            // The program runs what was asked itself; the actions only tell the parser that the
+            // game needs no command and that both commands are complete.
+            Root.SetAction(_ => { });
+            foreach (var command in Root.Subcommands) command.SetAction(_ => { });
+            _missing = new()
+            {
+                [DataDir] = "--data-dir needs a folder", [Language] = "--language needs a language name", [Script] = "--script needs a file",
+                [Screenshot] = "--screenshot needs a file", [Scene] = "--scene needs a file", [Resources] = "--resources needs a folder",
+                [Size] = "--size needs WIDTHxHEIGHT in pixels, e.g. 540x960", [Frames] = "--frames needs a positive whole number",
+            };
+            // A value that is itself an option ("--script --frames 5") is a missing value, not a file name.
+            foreach (var text in new[] { DataDir, Language, Script, Screenshot, Scene, Resources })
+            {
+                var missing = _missing[text];
+                text.Validators.Add(r =>
                 {
-                    string? v = Value();
-                    if (v is null || !TryParseSize(v, out width, out height))
-                    {
-                        error = $"--size needs WIDTHxHEIGHT in pixels, e.g. 540x960 (got \"{v}\")";
-                        return new DesktopOptions();
-                    }
-                    sizeGiven = true;
-                    break;
-                }
-                case "--frames":
-                {
-                    string? v = Value();
-                    if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0)
-                    {
-                        error = $"--frames needs a positive whole number (got \"{v}\")";
-                        return new DesktopOptions();
-                    }
-                    break;
-                }
-                default:
-                    if (verb is null && Verbs.Contains(arg)) { verb = arg; break; }
-                    error = $"unknown option \"{arg}\"";
-                    return new DesktopOptions();
+                    if (r.Tokens.Count > 0 && r.Tokens[0].Value.StartsWith("--", StringComparison.Ordinal)) r.AddError(missing);
+                });
             }
         }
 
-        return new DesktopOptions
+        private static System.CommandLine.Option<string?> Text(string name, string value, string description) =>
+            new(name) { Description = description, HelpName = value, Recursive = true };
+
+        private static System.CommandLine.Option<bool> Flag(string name, string description) =>
+            new(name) { Description = description, Recursive = true };
+
+        public bool AskedForVersion(System.CommandLine.ParseResult result) => result.Tokens.Any(t => t.Value == "--version");
+
+        /// <summary>The first problem in the game's words: an unknown word, a missing value, a malformed one.</summary>
+        public string? ErrorOf(System.CommandLine.ParseResult result)
         {
-            DataDir = dataDir, Language = language, ScriptFile = script, ScreenshotFile = screenshot,
-            SceneFile = scene, ResourcesDir = resources, Width = width, Height = height, SizeGiven = sizeGiven, Frames = frames, ShowHelp = help, Verbose = verbose, Verb = verb, Gallery = gallery, TitleOnly = titleOnly,
-        };
+            if (result.UnmatchedTokens.Count > 0) return $"unknown option \"{result.UnmatchedTokens[0]}\"";
+            if (result.Errors.Count == 0) return null;
+            var first = result.Errors[0];
+            if (first.SymbolResult is System.CommandLine.Parsing.OptionResult o && _missing.TryGetValue(o.Option, out var missing)
+                && (o.Tokens.Count == 0 || o.Tokens[0].Value.StartsWith("--", StringComparison.Ordinal)))
+                return missing;
+            if (first.SymbolResult is System.CommandLine.Parsing.ArgumentResult { Parent: System.CommandLine.Parsing.OptionResult po } && _missing.TryGetValue(po.Option, out var m2)
+                && po.Tokens.Count == 0)
+                return m2;
+            return first.Message;
+        }
     }
 
     internal static bool TryParseSize(string text, out int width, out int height)

@@ -12,6 +12,10 @@ using Riddles.Engine.SceneData;
 if (args.Length > 0 && args[0] == "content")
     return Riddles.Game.Content.Authoring.ContentAuthoring.Run(args[1..], Console.Out);
 
+// The shell's completion asks through a directive: "Riddles [suggest] --da".
+if (DesktopOptions.IsCompletionRequest(args))
+    return DesktopOptions.Complete(args, Console.Out);
+
 var options = DesktopOptions.Parse(args, out string? error);
 if (error is not null)
 {
@@ -21,6 +25,11 @@ if (error is not null)
 if (options.ShowHelp)
 {
     Console.WriteLine(DesktopOptions.Usage);
+    return ExitCodes.Ok;
+}
+if (options.ShowVersion)
+{
+    Console.WriteLine(DesktopOptions.Version);
     return ExitCodes.Ok;
 }
 

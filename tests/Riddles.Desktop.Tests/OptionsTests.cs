@@ -47,4 +47,33 @@ public class OptionsTests
         Assert.NotNull(error);
         Assert.StartsWith(reason, error);
     }
+
+    [Fact]
+    public void Help_version_and_shell_completion_come_with_the_command_line()
+    {
+        Assert.True(DesktopOptions.Parse(["--help"], out var error).ShowHelp);
+        Assert.Null(error);
+        Assert.True(DesktopOptions.Parse(["--version"], out error).ShowVersion);
+        Assert.Matches(@"^Riddles \d+\.\d+\.\d+$", DesktopOptions.Version);
+
+        var help = DesktopOptions.HelpText();
+        foreach (var option in new[] { "--data-dir", "--language", "--scene", "--script", "--screenshot", "--resources", "--gallery",
+                                       "--title", "--verbose", "--size", "--frames", "--help", "--version", "save-info", "save-soak" })
+            Assert.Contains(option, help);
+
+        var completions = new StringWriter();
+        Assert.Equal(0, DesktopOptions.Complete(["[suggest]", "--sc"], completions));
+        Assert.Equal(new[] { "--scene", "--screenshot", "--script" }, completions.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    [Fact]
+    public void Options_may_follow_a_command_and_flags_take_no_value()
+    {
+        var options = DesktopOptions.Parse(["save-soak", "--data-dir", "d", "--verbose"], out var error);
+        Assert.Null(error);
+        Assert.Equal(("save-soak", "d", true), (options.Verb, options.DataDir, options.Verbose));
+        options = DesktopOptions.Parse(["--gallery", "--title", "--size", "1280x800"], out error);
+        Assert.Null(error);
+        Assert.Equal((true, true, true, 1280, 800), (options.Gallery, options.TitleOnly, options.SizeGiven, options.Width, options.Height));
+    }
 }

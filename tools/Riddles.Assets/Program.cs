@@ -23,9 +23,10 @@ try
             Console.WriteLine($"screen preview written to {preview}");
             break;
         case "sprite-table": Console.Write(SpriteCatalog.MarkdownTable()); break;
+        case "icon": WriteIcon(); break;
         case "measure-load": AtlasLoadTiming.Report(RepoPaths.Sprites(root)); break;
         default:
-            Console.WriteLine("usage: dotnet run --project tools/Riddles.Assets -- sprites | sounds | all | contact-sheet [file.png] | sprite-table | measure-load");
+            Console.WriteLine("usage: dotnet run --project tools/Riddles.Assets -- sprites | sounds | all | icon | contact-sheet [file.png] | sprite-table | measure-load");
             return verb == "help" ? 0 : 2;
     }
     return 0;
@@ -49,6 +50,16 @@ void WriteSprites()
         Console.WriteLine($"{name}: {page.Entries.Count} sprites, {page.Width}x{page.Height}");
     }
     Console.WriteLine($"sprites done in {sw.Elapsed.TotalSeconds:F1} s");
+}
+
+void WriteIcon()
+{
+    var dir = Path.Combine(root, "resources", "Icon");
+    Directory.CreateDirectory(dir);
+    File.WriteAllBytes(Path.Combine(dir, "riddles.png"), AppIconPainter.Png(256));
+    File.WriteAllBytes(Path.Combine(dir, "riddles.ico"), AppIconPainter.Ico(16, 32, 48, 256));
+    File.WriteAllBytes(Path.Combine(dir, "riddles.icns"), AppIconPainter.Icns());
+    Console.WriteLine("icon written to resources/Icon (png, ico, icns)");
 }
 
 void WriteSounds()

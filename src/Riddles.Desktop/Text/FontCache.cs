@@ -15,7 +15,7 @@ namespace Riddles.Desktop.Text;
 public sealed unsafe class FontCache(string folder, ILog log)
 {
     private const int Magic = 0x46445352; // "RSDF"
-    private const int FormatVersion = 2;
+    private const int FormatVersion = 3; // 3: no-break spaces have their width
 
     public string Folder { get; } = folder;
 

@@ -31,11 +31,18 @@ public static unsafe class SdfFontBuilder
             Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
             if (atlas.Data == null || recs == null) throw new InvalidDataException($"cannot pack the glyphs of {fontFile}");
             var list = new List<Glyph>(codepoints.Length);
+            float space = 0;
+            for (int i = 0; i < codepoints.Length; i++)
+                if (glyphs[i].Value == ' ') space = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : recs[i].Width;
             for (int i = 0; i < codepoints.Length; i++)
             {
                 GlyphInfo g = glyphs[i];
                 Rectangle r = recs[i];
                 float advance = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
+                // The font loader gives the no-break spaces of French typography no width at all;
+                // they are as wide as a space (the narrow one about half of it).
+                if (advance == 0 && g.Value == 0x00A0) advance = space;
+                if (advance == 0 && g.Value == 0x202F) advance = space * 0.6f;
                 list.Add(new Glyph(g.Value, r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY, advance));
             }
             return (new FontFace(BaseSize, Padding, atlas.Width, atlas.Height, list), atlas);

@@ -49,6 +49,16 @@ public class RealFontTests(RealFontFixture font) : IClassFixture<RealFontFixture
         }
     }
 
+    [SkippableFact]
+    public void No_break_spaces_are_as_wide_as_spaces_so_french_typography_shows()
+    {
+        foreach (var face in new[] { Fonts.Regular, Fonts.Bold })
+        {
+            Assert.Equal(face[' '].Advance, face['\u00A0'].Advance);
+            Assert.InRange(face['\u202F'].Advance, face[' '].Advance * 0.4f, face[' '].Advance);
+        }
+    }
+
     [SkippableTheory]
     [InlineData("ЁёЖжЩщЪъЫыЭэЮюЯя")]
     [InlineData("ÄäÖöÜüß")]
@@ -139,3 +149,4 @@ public class RealFontTests(RealFontFixture font) : IClassFixture<RealFontFixture
         return true;
     }
 }
+

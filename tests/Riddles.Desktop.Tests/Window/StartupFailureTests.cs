@@ -34,6 +34,7 @@ public class StartupFailureTests
     {
         var run = GameProcess.Run(null, ["--size", "huge"], timeout: TimeSpan.FromSeconds(60));
         Assert.Equal(ExitCodes.BadArguments, run.ExitCode);
-        Assert.Contains("Usage: Riddles", run.Errors);
+        Assert.Contains("Usage:", run.Errors);
+        Assert.Contains("Riddles [command] [options]", run.Errors);
     }
 }
