@@ -24,6 +24,14 @@ public sealed partial class ScreenController
     public const float SINGLE_COIN_FLIGHT_DURATION = 0.75f;
     public const float SINGLE_COIN_FLIGHT_DELAY = 0.2f;
     public const float SINGLE_COIN_END_SCALE = 0.3f;
+    public const int REWARD_BURST_COUNT = 12;
+    public const float REWARD_BURST_DURATION = 0.7f;
+    public const float REWARD_BURST_RADIUS = 420f;
+    public const float REWARD_BURST_STAR_SIZE = 96f;
+    public const string REWARD_BURST_SPRITE = "star_coloured";
+
+    /// <summary>The stars of the reward burst, made on the first solve and reused after.</summary>
+    private SceneObject[]? _rewardBurst;
 
     public void openRewardPanel()
     {
@@ -31,7 +39,50 @@ public sealed partial class ScreenController
         prepareRewardPanel();
         answerPanel.ActiveSelf = false;
         showPanelAsModal(rewardPanel);
+        burstRewardStars();
         StartRoutine(startFlyCoins());
+    }
+
+    /// <summary>
+    /// A short burst of stars from behind the emoji as the reward panel opens: they fly outwards,
+    /// grow and fade out in <see cref="REWARD_BURST_DURATION"/> seconds (they close with the panel).
+    /// </summary>
+    public void burstRewardStars()
+    {
+        var emoji = rewardPanel.Find("RewardVignette/EmojiSprite");
+        if (emoji?.Parent is not { } parent) return;
+        int depth = emoji.GetComponent<Widget>()?.Depth ?? 0;
+        if (_rewardBurst is null)
+        {
+            _rewardBurst = new SceneObject[REWARD_BURST_COUNT];
+            for (int i = 0; i < REWARD_BURST_COUNT; i++)
+            {
+                var star = new SceneObject("BurstStar" + i.ToString(CultureInfo.InvariantCulture)) { Layer = emoji.Layer, ActiveSelf = false };
+                parent.AddChild(star);
+                var sprite = star.AddComponent<Sprite>();
+                sprite.SpriteName = REWARD_BURST_SPRITE;
+                sprite.Width = sprite.Height = REWARD_BURST_STAR_SIZE;
+                // Behind the emoji, above the card.
+                sprite.Depth = depth - 1;
+                _rewardBurst[i] = star;
+            }
+        }
+        for (int i = 0; i < _rewardBurst.Length; i++)
+        {
+            var star = _rewardBurst[i];
+            if (star.IsDestroyed) continue;
+            float angle = (i + 0.35f * _random.NextSingle()) * MathF.Tau / _rewardBurst.Length;
+            float reach = REWARD_BURST_RADIUS * (0.7f + 0.3f * _random.NextSingle());
+            star.LocalPosition = emoji.LocalPosition;
+            star.LocalScale = new Vector2(0.3f, 0.3f);
+            star.LocalRotation = 0;
+            star.ActiveSelf = true;
+            if (star.GetComponent<Widget>() is { } w) w.Alpha = 1f;
+            PositionTween.Begin(star, REWARD_BURST_DURATION,
+                emoji.LocalPosition + new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * reach, Easing.EaseOut);
+            ScaleTween.Begin(star, REWARD_BURST_DURATION, Vector2.One, Easing.EaseOut);
+            AlphaTween.Begin(star, REWARD_BURST_DURATION, 0f, Easing.EaseIn);
+        }
     }
 
     public void prepareRewardPanel()

@@ -56,7 +56,7 @@ public static class UiPainter
         // Light along the top edge, a faint shade along the bottom of the face, a hairline inner border.
         c.InnerGlow(top.Minus(top.Move(0, 10)), Rgba.White, 8, 0.9f);
         c.InnerGlow(top.Minus(top.Move(0, -6)), Lip.Darker(0.1f), 6, 0.35f);
-        c.Stroke(top.Inflate(-1.5f), Lip, 1.5f, 0.55f);
+        c.Stroke(top.Inflate(-2), Lip, 3, 0.5f);
         return c;
     }
 
@@ -85,7 +85,8 @@ public static class UiPainter
         using (var grad = Canvas.Linear(0, m, 0, h - m, face.Lighter(0.5f), face, Rgba.Lerp(face, Rgba.Hex("#C9C4EA", face.A), 0.18f)))
             c.Fill(body, grad);
         c.InnerGlow(body.Minus(body.Move(0, 6)), Rgba.White, 6, 0.8f);
-        c.Stroke(body.Inflate(-7), Rgba.Hex("#C9C4EA"), 2, 0.55f);
+        // The inner border sits a little in from the edge, thick enough to read at the card's shown size.
+        c.Stroke(body.Inflate(-12), Rgba.Hex("#C9C4EA"), 4, 0.6f);
         return c;
     }
 
