@@ -54,7 +54,13 @@ public sealed class DesktopApp
     {
         // Decoding the atlases is the longest work before the first frame, so it starts first.
         var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
-        var atlasImages = AtlasImages.DecodeEach(atlases, _log);
+        // The atlases the first frame needs are decoded first. The others are loaded by need: once
+        // the first ones are on the GPU, and only when the game says it will draw them soon (or
+        // draws one of their sprites), so a player who never opens a riddle never holds them.
+        var firstUploaded = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var wanted = AtlasesAfterTheFirstFrame.ToDictionary(a => a, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+        var atlasImages = AtlasImages.DecodeEach(atlases, _log,
+            a => wanted.TryGetValue(a, out var w) ? Task.WhenAll(firstUploaded.Task, w.Task) : null);
         var fontFiles = new FontLocator().Locate();
         var clock = Stopwatch.StartNew();
         var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
@@ -80,6 +86,7 @@ public sealed class DesktopApp
             var first = atlases.ImageFiles.Keys.Where(a => !AtlasesAfterTheFirstFrame.Contains(a)).ToList();
             var later = atlases.ImageFiles.Keys.Where(AtlasesAfterTheFirstFrame.Contains).ToList();
             var (waitMs, uploadMs) = textures.UploadNow(first);
+            firstUploaded.TrySetResult();
             _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; {Names(first)} ready "
                       + $"{clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened; waited {waitMs:F0} ms for decoding, uploaded in {uploadMs:F0} ms"
                       + (later.Count > 0 ? $"; {Names(later)} after the first frame" : ""));
@@ -106,10 +113,12 @@ public sealed class DesktopApp
             var renderer = new DrawListRenderer(atlases, textures, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
             var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.WindowSize));
-            return Loop(game, renderer, script, BackgroundUploads(textures, later, clock, windowMs));
+            return Loop(game, renderer, script, BackgroundUploads(textures, later, clock, windowMs, game, wanted));
         }
         finally
         {
+            firstUploaded.TrySetResult();
+            foreach (var w in wanted.Values) w.TrySetResult();
             textures?.Dispose();
             if (sdf is { } shader) Raylib.UnloadShader(shader);
             if (regularTexture is { } r) Raylib.UnloadTexture(r);
@@ -147,13 +156,20 @@ public sealed class DesktopApp
     private static string Names(IReadOnlyList<string> atlases) => atlases.Count == 0 ? "no atlas" : string.Join(", ", atlases);
 
     /// <summary>Once a frame after the first: the next slice of the atlases still loading, and a line when the last is in.</summary>
-    private Action<int> BackgroundUploads(AtlasTextures textures, IReadOnlyList<string> later, Stopwatch clock, double windowMs)
+    private Action<int> BackgroundUploads(AtlasTextures textures, IReadOnlyList<string> later, Stopwatch clock, double windowMs,
+        IDesktopGame game, IReadOnlyDictionary<string, TaskCompletionSource> wanted)
     {
         double uploadMs = 0;
         int frames = 0;
         return frame =>
         {
             if (!textures.Loading) return;
+            foreach (var (atlas, gate) in wanted)
+                if (!gate.Task.IsCompleted && (game.WantedAtlases.Contains(atlas) || textures.WasAsked(atlas)))
+                {
+                    gate.TrySetResult();
+                    _log.Info($"Sprites: {atlas} wanted at frame {frame}; decoding it now");
+                }
             long from = Stopwatch.GetTimestamp();
             if (textures.Step()) frames++;
             uploadMs += Stopwatch.GetElapsedTime(from).TotalMilliseconds;

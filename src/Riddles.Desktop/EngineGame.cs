@@ -33,6 +33,7 @@ public sealed class EngineGame : IDesktopGame
     public bool QuitRequested => Scene.QuitRequested;
     public bool PointerOverButton => Scene.Input.HoveredButton is { IsEnabled: true };
     public FramePacing Pacing => new(Scene.TargetFrameRate, Scene.VerticalSync);
+    public IReadOnlyCollection<string> WantedAtlases => Scene.WantedAtlases;
 
     /// <summary>
     /// A scene file with the engine's demonstration handlers bound, checked against the atlases of

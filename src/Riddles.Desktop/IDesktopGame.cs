@@ -24,6 +24,9 @@ public interface IDesktopGame
     /// <summary>The pointer is over something that answers a tap; the window shows a pointing hand.</summary>
     bool PointerOverButton { get; }
 
+    /// <summary>Atlases the game will draw soon (their loading can start before their first draw).</summary>
+    IReadOnlyCollection<string> WantedAtlases => Array.Empty<string>();
+
     /// <summary>The frame pacing the game asks for: frames a second, and whether to wait for vertical sync.</summary>
     FramePacing Pacing { get; }
 

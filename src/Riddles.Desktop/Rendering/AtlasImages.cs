@@ -11,11 +11,15 @@ namespace Riddles.Desktop.Rendering;
 /// </summary>
 public static class AtlasImages
 {
-    public static Dictionary<string, Task<Image?>> DecodeEach(AtlasIndex atlases, ILog log)
+    /// <param name="gateOf">For an atlas loaded by need, the task its decoding waits for (the
+    /// first screen's atlases are then on the GPU and the atlas is wanted); null decodes at once.</param>
+    public static Dictionary<string, Task<Image?>> DecodeEach(AtlasIndex atlases, ILog log, Func<string, Task?>? gateOf = null)
     {
         var decoding = new Dictionary<string, Task<Image?>>(StringComparer.Ordinal);
         foreach (var (atlas, file) in atlases.ImageFiles)
-            decoding[atlas] = Task.Run(() => Decode(file, log));
+            decoding[atlas] = gateOf?.Invoke(atlas) is { } gate
+                ? Task.Run(async () => { await gate.ConfigureAwait(false); return Decode(file, log); })
+                : Task.Run(() => Decode(file, log));
         return decoding;
     }
 

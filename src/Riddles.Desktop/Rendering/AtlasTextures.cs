@@ -26,6 +26,7 @@ public sealed class AtlasTextures : IDisposable
         public bool Created;
         public int RowsUploaded;
         public bool Reported;
+        public bool Asked;
     }
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -119,6 +120,9 @@ public sealed class AtlasTextures : IDisposable
         return worked;
     }
 
+    /// <summary>Whether a sprite of the atlas was drawn while it was still loading.</summary>
+    public bool WasAsked(string atlas) => _entries.TryGetValue(atlas, out var entry) && entry.Asked;
+
     /// <summary>Where an atlas stands, without logging anything; an atlas not in the index is missing.</summary>
     public AtlasState StateOf(string atlas) => _entries.TryGetValue(atlas, out var entry) ? entry.State : AtlasState.Missing;
 
@@ -135,6 +139,7 @@ public sealed class AtlasTextures : IDisposable
             return AtlasState.Missing;
         }
         if (entry.State == AtlasState.Ready) texture = entry.Texture;
+        else if (entry.State == AtlasState.Loading) entry.Asked = true;
         else if (entry.State == AtlasState.Missing && !entry.Reported)
         {
             entry.Reported = true;

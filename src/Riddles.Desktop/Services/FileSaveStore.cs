@@ -21,7 +21,7 @@ public sealed class FileSaveStore : ISaveStore
     private const int NonceSize = 12;
     private const int TagSize = 16;
     private static readonly byte[] KeyInfo = "riddles save v1"u8.ToArray();
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = false };
+    private static readonly JsonSerializerOptions Json = Riddles.Game.Platform.GameJson.Options;
 
     private readonly Func<DateTime> _clock;
 

@@ -33,6 +33,16 @@ public sealed class SceneRoot
     public InputDispatcher Input { get; } = new();
     public PhysicsWorld Physics { get; } = new();
     public SpriteCatalog Sprites { get; set; } = new();
+
+    private readonly HashSet<string> _wantedAtlases = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Atlases the game will draw soon (a screen about to open): a backend that loads atlases by
+    /// need starts on them now instead of at their first draw.
+    /// </summary>
+    public IReadOnlyCollection<string> WantedAtlases => _wantedAtlases;
+
+    public void WantAtlas(string atlas) => _wantedAtlases.Add(atlas);
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
     public IEngineLog Log { get; set; } = ConsoleEngineLog.Instance;
 

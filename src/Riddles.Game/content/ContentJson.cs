@@ -8,12 +8,8 @@ namespace Riddles.Game.Content;
 /// </summary>
 public static class ContentJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        // Stated outright so a trimmed or ahead-of-time build of the game reads content the same way.
-        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
-    };
+    // Read through the game's build-time JSON code (by field name), never by reflection.
+    private static readonly JsonSerializerOptions Options = Platform.GameJson.Options;
 
     /// <summary>The text a bare-array file becomes when it is read as a list root with the given key.</summary>
     public static string Wrap(string key, string text) => "{ \"" + key + "\": " + text + "}";

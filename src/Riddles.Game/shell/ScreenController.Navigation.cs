@@ -19,10 +19,15 @@ public sealed partial class ScreenController
 
     private Callback? _togglePanel2Callback;
 
+    /// <summary>The atlas of the riddle pictures, which only the riddle screen draws.</summary>
+    public const string PICTURES_ATLAS = "pictures";
+
     public void togglePanel(SceneObject panel)
     {
         playSound(MainManager.SOUND_MAIN_CLICK);
         if (panel is null) return;
+        // The riddle pictures are loaded by need: the riddle screen is about to be shown.
+        if (panel.Name == "QuestionPanel") (sceneObject.Scene ?? SceneRoot.Current).WantAtlas(PICTURES_ATLAS);
         if (mainManager.getGameMode() == GameMode.NotDefined && panel.Name == "QuestionPanel")
         {
             showPanelAsModal(modePanel);

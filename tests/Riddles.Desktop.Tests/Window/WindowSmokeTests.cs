@@ -69,8 +69,8 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("[error]", run.Errors);
         Assert.DoesNotContain("placeholder", run.Errors);
-        // The riddle pictures, uploaded after the first frame, are in well before the screenshot.
-        Assert.Contains("Sprites: pictures ready", run.Errors);
+        // The main screen draws no riddle picture, so their atlas is not even decoded.
+        Assert.DoesNotContain("Sprites: pictures", run.Errors);
         var picture = new Picture(Path.Combine(folder, "main.png"));
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours > 1000, $"only {picture.DistinctColours} colours: the main screen did not draw");
@@ -375,5 +375,27 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
         Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
         // Everything else went to the log file.
         Assert.Contains("first frame presented", File.ReadAllText(Path.Combine(folder, "data", "riddles.log")));
+    }
+
+    [SkippableFact]
+    public void The_riddle_pictures_are_loaded_when_the_riddle_screen_is_about_to_open()
+    {
+        string screen = Display;
+        string folder = Folder();
+        File.WriteAllText(Path.Combine(folder, "play.txt"),
+            """
+            wait 1.5
+            tap WelcomePanel/PlayButton
+            wait 0.8
+            tap ModePanel/ModeVignette/AdultModeButton
+            wait 3
+            expect-active QuestionPanel
+            """);
+        var run = GameProcess.Run(screen, ["--verbose", "--data-dir", Path.Combine(folder, "data"), "--language", "Russian", "--script", "play.txt"], folder);
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        var wanted = run.Errors.IndexOf("Sprites: pictures wanted", StringComparison.Ordinal);
+        var ready = run.Errors.IndexOf("Sprites: pictures ready", StringComparison.Ordinal);
+        Assert.True(wanted >= 0 && ready > wanted, run.Errors);
+        Assert.DoesNotContain("placeholder", run.Errors);
     }
 }

@@ -32,7 +32,7 @@ public sealed class HouseAdvertCatalog
     public const string KIND_POEM = "poem";
     public const string KIND_LANGUAGE = "language";
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Json = Platform.GameJson.Options;
 
     public readonly List<HouseAdvert> adverts = new();
     private int _next;
