@@ -30,7 +30,7 @@ public sealed partial class ScreenController
     public const float REWARD_BURST_STAR_SIZE = 96f;
     public const string REWARD_BURST_SPRITE = "star_coloured";
 
-    /// <summary>The stars of the reward burst, made on the first solve and reused after.</summary>
+    /// <summary>The stars of the reward burst, made with the screen and reused on every solve.</summary>
     private SceneObject[]? _rewardBurst;
 
     public void openRewardPanel()
@@ -50,28 +50,13 @@ public sealed partial class ScreenController
     public void burstRewardStars()
     {
         var emoji = rewardPanel.Find("RewardVignette/EmojiSprite");
-        if (emoji?.Parent is not { } parent) return;
-        int depth = emoji.GetComponent<Widget>()?.Depth ?? 0;
-        if (_rewardBurst is null)
+        _rewardBurst ??= makeRewardBurst();
+        if (emoji is null || _rewardBurst is not { } burst) return;
+        for (int i = 0; i < burst.Length; i++)
         {
-            _rewardBurst = new SceneObject[REWARD_BURST_COUNT];
-            for (int i = 0; i < REWARD_BURST_COUNT; i++)
-            {
-                var star = new SceneObject("BurstStar" + i.ToString(CultureInfo.InvariantCulture)) { Layer = emoji.Layer, ActiveSelf = false };
-                parent.AddChild(star);
-                var sprite = star.AddComponent<Sprite>();
-                sprite.SpriteName = REWARD_BURST_SPRITE;
-                sprite.Width = sprite.Height = REWARD_BURST_STAR_SIZE;
-                // Behind the emoji, above the card.
-                sprite.Depth = depth - 1;
-                _rewardBurst[i] = star;
-            }
-        }
-        for (int i = 0; i < _rewardBurst.Length; i++)
-        {
-            var star = _rewardBurst[i];
+            var star = burst[i];
             if (star.IsDestroyed) continue;
-            float angle = (i + 0.35f * _random.NextSingle()) * MathF.Tau / _rewardBurst.Length;
+            float angle = (i + 0.35f * _random.NextSingle()) * MathF.Tau / burst.Length;
             float reach = REWARD_BURST_RADIUS * (0.7f + 0.3f * _random.NextSingle());
             star.LocalPosition = emoji.LocalPosition;
             star.LocalScale = new Vector2(0.3f, 0.3f);
@@ -129,6 +114,27 @@ public sealed partial class ScreenController
             coin.ActiveSelf = true;
             ScaleTween.Begin(coin, REWARD_COIN_GROW_DURATION, new Vector2(scaleCoinCoef, scaleCoinCoef), Easing.EaseInOut);
         }
+    }
+
+    /// <summary>The burst's stars, hidden under the reward panel's card behind the emoji; null without an emoji.</summary>
+    public SceneObject[]? makeRewardBurst()
+    {
+        var emoji = rewardPanel?.Find("RewardVignette/EmojiSprite");
+        if (emoji?.Parent is not { } parent) return null;
+        int depth = emoji.GetComponent<Widget>()?.Depth ?? 0;
+        var stars = new SceneObject[REWARD_BURST_COUNT];
+        for (int i = 0; i < REWARD_BURST_COUNT; i++)
+        {
+            var star = new SceneObject("BurstStar" + i.ToString(CultureInfo.InvariantCulture)) { Layer = emoji.Layer, ActiveSelf = false };
+            parent.AddChild(star);
+            var sprite = star.AddComponent<Sprite>();
+            sprite.SpriteName = REWARD_BURST_SPRITE;
+            sprite.Width = sprite.Height = REWARD_BURST_STAR_SIZE;
+            // Behind the emoji, above the card.
+            sprite.Depth = depth - 1;
+            stars[i] = star;
+        }
+        return stars;
     }
 
     public void closeRewardPanel()

@@ -39,7 +39,7 @@ public static class PlanetPainter
         var accent = Rgba.Hsv(hue + 0.5f, 0.45f, 0.95f);
 
         // Atmosphere glow: a wide faint halo and a tighter bright one.
-        c.OuterGlow(Shape.Circle(Cx, Cy, R), Rgba.Hsv(hue, 0.45f, 1f), 90, 0.3f);
+        c.OuterGlow(Shape.Circle(Cx, Cy, R), Rgba.Hsv(hue, 0.45f, 1f), 90, 0.22f);
         c.FillSoft(Shape.Circle(Cx, Cy, R + 10), Rgba.Hsv(hue, 0.4f, 1f), 40, 0.5f);
 
         var ringColor = Rgba.Hsv(hue + 0.12f, 0.35f, 0.95f);
@@ -71,8 +71,8 @@ public static class PlanetPainter
         // The atmosphere seen edge-on: a soft light band inside the limb, brightest towards the light.
         using (c.ClipTo(Shape.Circle(Cx, Cy, R)))
         {
-            c.InnerGlow(Shape.Circle(Cx, Cy, R), Rgba.Hsv(hue, 0.3f, 1f), 22, 0.3f);
-            c.FillSoft(Shape.Circle(Cx, Cy, R).Minus(Shape.Circle(Cx + R * 0.12f, Cy + R * 0.12f, R)), Rgba.Hsv(hue, 0.2f, 1f), 10, 0.35f);
+            c.InnerGlow(Shape.Circle(Cx, Cy, R), Rgba.Hsv(hue, 0.35f, 1f), 14, 0.16f);
+            c.FillSoft(Shape.Circle(Cx, Cy, R).Minus(Shape.Circle(Cx + R * 0.12f, Cy + R * 0.12f, R)), Rgba.Hsv(hue, 0.2f, 1f), 8, 0.22f);
         }
         // Specular sheen
         c.FillSoft(Shape.Ellipse(Cx - R * 0.42f, Cy - R * 0.46f, R * 0.26f, R * 0.18f).Rotate(-35, Cx - R * 0.42f, Cy - R * 0.46f),
