@@ -33,9 +33,15 @@ public sealed partial class ScreenController
     /// <summary>The stars of the reward burst, made with the screen and reused on every solve.</summary>
     private SceneObject[]? _rewardBurst;
 
+    /// <summary>The reward panel comes after any popup still open (a poem found with the answer).</summary>
     public void openRewardPanel()
     {
         stopwatch.Stop();
+        showWhenFree(openRewardPanelNow);
+    }
+
+    private void openRewardPanelNow()
+    {
         prepareRewardPanel();
         answerPanel.ActiveSelf = false;
         showPanelAsModal(rewardPanel);

@@ -34,7 +34,7 @@ public static class UiPainter
         yield return SpriteImage.Plain("ProgressRingTrack", Ring(256, Rgba.White.WithAlpha(0.22f), false), "level progress ring, empty track");
         yield return SpriteImage.Plain("ProgressRing", Ring(256, Palette.StarYellow, true), "level progress ring, radial fill");
         yield return SpriteImage.Plain("WhitePixel", Solid(8, 8, Rgba.White), "plain white square for lines and tinted fills");
-        yield return SpriteImage.Plain("Background", Sky(), "night-blue screen background (stretch)");
+        yield return SpriteImage.Plain("Background", Sky(), "the screens' sky: faint fixed far stars on a clear ground over the window's night gradient (stretch)");
     }
 
     /// <summary>
@@ -97,6 +97,7 @@ public static class UiPainter
         var body = Shape.RoundRect(m, m, w - 2 * m, h - 2 * m, r);
         c.Shadow(body, 0, 12, 36, Palette.NightBottom, 0.6f);
         c.Shadow(body, 0, 3, 6, Palette.NightBottom, 0.3f);
+        // Opaque: nothing of the busy screen reads through a card.
         using (var grad = Canvas.Linear(0, m, 0, h - m, Rgba.White, Rgba.White, Rgba.Hex("#F3F1FC")))
             c.Fill(body, grad);
         c.Stroke(body.Inflate(-4), Palette.Lavender, 6);
@@ -175,16 +176,19 @@ public static class UiPainter
         return c;
     }
 
+    /// <summary>
+    /// The screens' sky: the farthest, fixed layer of faint stars on a clear ground, so the window's own
+    /// night gradient and its slowly drifting nearer stars show through it on every screen.
+    /// </summary>
     private static Canvas Sky()
     {
         var c = new Canvas(256, 512);
         var n = new Noise(77);
-        c.Fill(Shape.Rect(0, 0, 256, 512), (x, y) => Rgba.Lerp(Palette.NightTop, Palette.NightBottom, y / 512f));
         var rnd = new Random(77);
         for (int i = 0; i < 40; i++)
         {
-            float x = rnd.NextSingle() * 256, y = rnd.NextSingle() * 512, r = 0.6f + rnd.NextSingle() * 1.4f;
-            c.FillSoft(Shape.Circle(x, y, r), Rgba.White, 1.5f, 0.35f + 0.5f * n.Value(x * 0.1f, y * 0.1f));
+            float x = rnd.NextSingle() * 256, y = rnd.NextSingle() * 512, r = 0.5f + rnd.NextSingle() * 1.0f;
+            c.FillSoft(Shape.Circle(x, y, r), Rgba.White, 1.5f, 0.2f + 0.35f * n.Value(x * 0.1f, y * 0.1f));
         }
         return c;
     }
