@@ -65,7 +65,7 @@ done; done; done
 
 run() { # language size script
     local data="$WORK/data-$1-$2-$3" log="$WORK/$1-$2-$3.log"
-    if DISPLAY=:$DISPLAY_NO timeout 300 dotnet "$GAME" --data-dir "$data" --language "$1" --size "$2" \
+    if DISPLAY=:$DISPLAY_NO timeout 420 dotnet "$GAME" --data-dir "$data" --language "$1" --size "$2" \
         --script "$WORK/$1-$2-$3.play" >"$log" 2>&1; then
         echo "ok   $1 $2 $3"
     else

@@ -26,7 +26,18 @@ public sealed class DisplayServer : IDisposable
             SkipReason = "no display: DISPLAY is not usable and Xvfb is not installed (Debian: apt-get install xvfb)";
             return;
         }
-        for (int n = 97; n < 140 && Display is null; n++)
+        // Test classes start their displays in parallel: one at a time, so two never take one number.
+        lock (Starting)
+            Display = StartOnFreeNumber(xvfb);
+        if (Display is null) SkipReason = "no display: Xvfb would not start on any display from :97 to :139";
+    }
+
+    private static readonly object Starting = new();
+
+    private string? StartOnFreeNumber(string xvfb)
+    {
+        string? display = null;
+        for (int n = 97; n < 140 && display is null; n++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -36,10 +47,13 @@ public sealed class DisplayServer : IDisposable
             process.BeginOutputReadLine();
             var deadline = DateTime.UtcNow.AddSeconds(10);
             while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            // A server that lost the number to another process (a second test run) sees the other's
+            // socket appear and then gives up: only a server still alive a moment later is ours.
+            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) process.WaitForExit(300);
             if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
             {
                 _xvfb = process;
-                Display = $":{n}";
+                display = $":{n}";
             }
             else
             {
@@ -47,11 +61,11 @@ public sealed class DisplayServer : IDisposable
                 process.Dispose();
             }
         }
-        if (Display is null) SkipReason = "no display: Xvfb would not start on any display from :97 to :139";
+        return display;
     }
 
-    public string? Display { get; }
-    public string? SkipReason { get; }
+    public string? Display { get; private set; }
+    public string? SkipReason { get; private set; }
 
     private static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
