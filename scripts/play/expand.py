@@ -31,6 +31,8 @@ for raw in open(script, encoding="utf-8"):
             if i == star or i == 9:
                 lines += ["wait 4" if i == 9 else "wait 2", "expect-active PiePanel", "tap PiePanel/PieContainer/OkButton", "wait 1"]
             lines += ["type " + riddles[i]["answer"], "wait 2.5"]
+            # A poem under a typed letter is found on the way: read it, then the reward panel comes.
+            lines += ["tap-if-shown PopupPanel/PopupContainer/OkButton", "wait 1.5", "tap-if-shown PiePanel/PieContainer/OkButton", "wait 1.2"]
             if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
             lines += ["expect-active RewardPanel",
                       "tap RewardPanel/RewardVignette/ContinueButton", "wait 1.5"]

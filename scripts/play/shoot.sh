@@ -5,6 +5,8 @@
 #   scripts/play/shoot.sh                      # everything
 #   scripts/play/shoot.sh main boosts          # only these scripts
 #   LANGUAGES="Russian English" SIZES=540x960 scripts/play/shoot.sh
+#   SIZES=wide scripts/play/shoot.sh           # the desktop shapes: 1280x800 1920x1080 800x1000
+#   SIZES=all scripts/play/shoot.sh            # the phone shapes and the desktop shapes
 #
 # The scripts use a few shorthands that this runner expands per language before the game reads them:
 #   %OUT%            the run's screenshot folder (shots/<language>/<size>)
@@ -20,6 +22,10 @@ cd "$(dirname "$0")/../.."
 ROOT=$PWD
 LANGUAGES=${LANGUAGES:-"Russian English German French Portuguese"}
 SIZES=${SIZES:-"540x960 1080x1920"}
+case $SIZES in
+    wide) SIZES="1280x800 1920x1080 800x1000" ;;
+    all) SIZES="540x960 1080x1920 1280x800 1920x1080 800x1000" ;;
+esac
 JOBS=${JOBS:-8}
 WORK=$(mktemp -d /tmp/riddles-shoot.XXXXXX)
 

@@ -310,7 +310,8 @@ public sealed class DesktopApp
         int width, int height, Stopwatch drawTime)
     {
         Raylib.ClearBackground(SkyBackground.Bottom);
-        sky.Draw(width, height, Raylib.GetTime());
+        var (skyTop, skyBottom) = SkyBackground.GradientRows(fit);
+        sky.Draw(width, height, Raylib.GetTime(), skyTop, skyBottom);
         // The sky goes to the driver first, so the timing below is the draw list's alone.
         Rlgl.DrawRenderBatchActive();
         drawTime.Restart();

@@ -31,7 +31,8 @@ public sealed class EngineGame : IDesktopGame
     public SceneRoot Scene { get; }
     public GameHost Host { get; }
     public bool QuitRequested => Scene.QuitRequested;
-    public bool PointerOverButton => Scene.Input.HoveredButton is { IsEnabled: true };
+    // A card that only keeps taps from reaching what lies under it is no button to the player.
+    public bool PointerOverButton => Scene.Input.HoveredButton is { IsEnabled: true, OnClick.Count: > 0 };
     public FramePacing Pacing => new(Scene.TargetFrameRate, Scene.VerticalSync);
     public IReadOnlyCollection<string> WantedAtlases => Scene.WantedAtlases;
 

@@ -191,4 +191,19 @@ public class AtlasTests
             Assert.True(distance > 25, $"planet_{level} and planet_{level + 1} look alike (colour distance {distance:F0})");
         }
     }
+
+    [Theory]
+    [InlineData("PopupBackground")]
+    [InlineData("CardWhite")]
+    [InlineData("CardLavender")]
+    [InlineData("BoostVignette")]
+    public void Cards_are_opaque_inside_their_border(string name)
+    {
+        var atlas = ShippedAtlas.All.Single(a => a.Sprites.Any(s => s.Name == name));
+        var sprite = atlas.Sprites.Single(s => s.Name == name);
+        // The face, from just inside the nine-slice border to the middle, lets nothing of the screen through.
+        for (int x = sprite.X + sprite.Border[0]; x < sprite.X + sprite.W - sprite.Border[2]; x += 7)
+            for (int y = sprite.Y + sprite.Border[1]; y < sprite.Y + sprite.H - sprite.Border[3]; y += 7)
+                Assert.Equal(255, atlas.Pixel(x, y).A);
+    }
 }

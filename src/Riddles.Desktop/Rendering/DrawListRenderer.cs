@@ -49,6 +49,10 @@ public sealed class DrawListRenderer
     {
         // Mirrored commands (negative scale) flip the winding; nothing here is meant to be culled.
         Rlgl.DisableBackfaceCulling();
+        // Only the canvas is drawn: objects parked off it (a banner waiting at the side) stay unseen
+        // in a window wider or taller than the canvas.
+        var (clipX, clipY, clipWidth, clipHeight) = fit.PixelRect();
+        Raylib.BeginScissorMode(clipX, clipY, clipWidth, clipHeight);
         Matrix3x2 toWindow = fit.CanvasToWindowMatrix();
         var commands = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Commands);
         for (int i = 0; i < commands.Length; i++)
@@ -60,6 +64,7 @@ public sealed class DrawListRenderer
             else DrawSprite(command, m);
         }
         SetTextMode(false);
+        Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Riddles.Engine.Hosting;
 
 namespace Riddles.Desktop.View;
 
@@ -7,11 +8,16 @@ namespace Riddles.Desktop.View;
 /// The night sky behind every screen: a vertical gradient from #1B2A5A to #0E1636 over the whole
 /// window (the letterbox bars too) and a sparse field of stars that twinkle slowly, each on its own
 /// rhythm. Star places are fixed fractions of the window, so resizing never reshuffles the sky.
+/// The gradient runs over the rows that the screens' own sky picture covers (see
+/// <see cref="SceneSkyHeight"/>), so beside a pillarboxed canvas the two skies meet without a seam.
 /// </summary>
 public sealed class SkyBackground
 {
     public static readonly Color Top = new(0x1B, 0x2A, 0x5A, 0xFF);
     public static readonly Color Bottom = new(0x0E, 0x16, 0x36, 0xFF);
+
+    /// <summary>Height in layout units of the screens' sky picture ("Background/Sky"), centred on the canvas.</summary>
+    public const float SceneSkyHeight = 3995f;
 
     private readonly Star[] _stars;
 
@@ -32,9 +38,16 @@ public sealed class SkyBackground
         }
     }
 
-    public void Draw(int windowWidth, int windowHeight, double time)
+    /// <summary>The window rows where the gradient starts and ends: those of the scene's sky picture.</summary>
+    public static (float Top, float Bottom) GradientRows(in CanvasMapping fit) =>
+        (fit.CanvasToWindow(new Vector2(0, SceneSkyHeight / 2f)).Y, fit.CanvasToWindow(new Vector2(0, -SceneSkyHeight / 2f)).Y);
+
+    public void Draw(int windowWidth, int windowHeight, double time, float gradientTop, float gradientBottom)
     {
-        Raylib.DrawRectangleGradientV(0, 0, windowWidth, windowHeight, Top, Bottom);
+        int top = (int)MathF.Round(gradientTop), bottom = Math.Max(top + 1, (int)MathF.Round(gradientBottom));
+        if (top > 0) Raylib.DrawRectangle(0, 0, windowWidth, top, Top);
+        Raylib.DrawRectangleGradientV(0, top, windowWidth, bottom - top, Top, Bottom);
+        if (bottom < windowHeight) Raylib.DrawRectangle(0, bottom, windowWidth, windowHeight - bottom, Bottom);
         // Star size follows the window height so a large window does not look emptier.
         float unit = Math.Max(1f, windowHeight / 960f);
         foreach (var star in _stars)

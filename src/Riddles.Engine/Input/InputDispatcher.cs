@@ -117,7 +117,11 @@ public sealed class InputDispatcher
             if (!b.Contains(canvasPoint)) continue;
             int rank = RankOf(b.sceneObject);
             long order = b.sceneObject.CreationOrder;
-            if (rank > bestRank || rank == bestRank && order > bestOrder)
+            // A button inside another (a boost on its card) takes the tap before the one around it,
+            // which is ranked by everything drawn inside it.
+            bool better = best is null || IsInside(b.sceneObject, best.sceneObject)
+                          || !IsInside(best.sceneObject, b.sceneObject) && (rank > bestRank || rank == bestRank && order > bestOrder);
+            if (better)
             {
                 best = b;
                 bestRank = rank;
@@ -136,6 +140,13 @@ public sealed class InputDispatcher
             if (comps[i] is Button { Enabled: true, IsEnabled: true } b) into.Add(b);
         var kids = o.ChildList;
         for (int i = 0; i < kids.Count; i++) Collect(kids[i], into);
+    }
+
+    private static bool IsInside(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     // A button is as high as the highest thing drawn on its object or below it.

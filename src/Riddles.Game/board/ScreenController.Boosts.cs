@@ -170,12 +170,14 @@ public sealed partial class ScreenController
 
     public void showHintHandler()
     {
-        if (!takeFeeInCoins(MainManager.PRICE_SHOW_HINT)) return;
-        SetEnabled(showHintButton, false);
+        // A hint paid for stays the player's for the riddle: the button shows it again for free.
+        bool again = hintBought;
+        if (!again && !takeFeeInCoins(MainManager.PRICE_SHOW_HINT)) return;
+        hintBought = true;
         closeBoostPanel();
         showPopup(Localization.Translate(STR_HINT_TITLE), questionsController.getHint(mainManager.getRiddle()),
             Localization.Translate(STR_HINT_BUTTON), popupPanel, null, 0);
-        addProgressToTask(TASK_USE_BOOSTS_TYPE_ID, 1);
+        if (!again) addProgressToTask(TASK_USE_BOOSTS_TYPE_ID, 1);
     }
 
     public void removeAllUnrevealedLetters()
@@ -186,6 +188,7 @@ public sealed partial class ScreenController
     /// <summary>The boost buttons as every new riddle starts: all usable, the reveal button shown, the boss one hidden.</summary>
     public void resetBoostButtons()
     {
+        hintBought = false;
         SetEnabled(showHintButton, true);
         SetEnabled(revealLetterButton, true);
         SetEnabled(removeLettersButton, true);

@@ -66,11 +66,15 @@ public sealed partial class ScreenController
         int riddle = mainManager.getRiddle();
         answerPanel.ActiveSelf = true;
         coinsAmountText.Text = mainManager.getCoins().ToString(CultureInfo.InvariantCulture);
+        updateStarsCounter();
         updateRiddleNumberText();
 
         if (!needToDrawRiddle) return;
         needToDrawRiddle = false;
 
+        // Every riddle drawn starts with the boosts of a normal riddle, the first of a run included:
+        // the scene's own states are not a riddle's.
+        resetBoostButtons();
         if (questionText.sceneObject.ActiveSelf) typeQuestion();
         if (questionsController.getHint(riddle).Length == 0) SetEnabled(showHintButton, false);
 
@@ -94,6 +98,11 @@ public sealed partial class ScreenController
         string letters = questionsController.getLetters(riddle);
         mainManager.resetOptionLetters();
         otherAnswersList = new();
+        // The alternatives still worth a star are known from the start: an answer typed before the
+        // star strip appears must not count them as found.
+        otherAnswersLeft = new List<string>(questionsController.getOtherAnswers(riddle) ?? new List<string>());
+        pendingStars = 0;
+        starsInFlight.Clear();
         pieOrPowderIndex = -1;
         coinIndexes[0] = coinIndexes[1] = -1;
         bonusType = MainManager.BONUS_PIE;
@@ -321,6 +330,7 @@ public sealed partial class ScreenController
         else return;
 
         questionText.Text = text;
+        placeQuestionText(hasImage);
         var typewriter = questionText.sceneObject.GetComponent<Typewriter>();
         if (typewriter is null) return;
         typewriter.ResetToBeginning();

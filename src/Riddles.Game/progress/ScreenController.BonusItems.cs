@@ -75,6 +75,7 @@ public sealed partial class ScreenController
 
         coin.ActiveSelf = true;
         bonusObjectsList.Add(coin);
+        rememberLetterOver(coin, letterButton);
         addRaysHandler(letterButton, coin);
     }
 
@@ -108,6 +109,7 @@ public sealed partial class ScreenController
 
         item.ActiveSelf = true;
         bonusObjectsList.Add(item);
+        rememberLetterOver(item, letterButton);
         addRaysHandler(letterButton, item);
     }
 
@@ -148,8 +150,11 @@ public sealed partial class ScreenController
         if (doShowCoinHint && mainManager.getRiddle() <= MainManager.START_COIN_GENERATION_FROM_RIDDLE)
         {
             doShowCoinHint = false;
-            fillPiePanel(Localization.Translate(STR_FINDS_TITLE), Localization.Translate(STR_FINDS_TEXT), " ", SPRITE_FINDS, HINT_FONT_SIZE, null);
-            showPanelAsModal(piePanel);
+            showWhenFree(() =>
+            {
+                fillPiePanel(Localization.Translate(STR_FINDS_TITLE), Localization.Translate(STR_FINDS_TEXT), " ", SPRITE_FINDS, HINT_FONT_SIZE, null);
+                showPanelAsModal(piePanel);
+            });
         }
     }
 

@@ -57,7 +57,9 @@ public sealed partial class ScreenController
     public IEnumerator showPieContent()
     {
         yield return new WaitForSeconds(POEM_SHOW_DELAY);
-        if (helpFriendsButton3 is not null) helpFriendsButton3.ActiveSelf = true;
+        // The poem's share button shows once sharing is wired to it; until then it would do nothing.
+        if (helpFriendsButton3 is not null)
+            helpFriendsButton3.ActiveSelf = helpFriendsButton3.GetComponent<Riddles.Engine.Ui.Button>() is { OnClick.Count: > 0 };
         if (bonusType == MainManager.BONUS_POWDER)
         {
             showPiePopup(mainManager.getPowder());
@@ -86,6 +88,12 @@ public sealed partial class ScreenController
         string text = isPie ? questionsController.getPie(ppNumber) : questionsController.getPowder(ppNumber);
         string author = isPie ? questionsController.getPieAuthor(ppNumber) : questionsController.getPowderAuthor(ppNumber);
         fillPiePanel(title, text, author, isPie ? SPRITE_PIE : SPRITE_POWDER, POEM_FONT_SIZE, panel);
+        if (PoemContainer(panel ?? piePanel)?.Find("PieText")?.GetComponent<Label>() is { } body)
+        {
+            body.Text = text;   // verse as written: its lines are its own
+            fitPoemLines(body);
+        }
+        if (panel is null || panel == piePanel) fitPoemCard();
     }
 
     /// <summary>Fills a poem-panel layout (the poem panel when none is given); the texts go in as they are.</summary>
@@ -102,9 +110,11 @@ public sealed partial class ScreenController
         {
             body.Text = text;
             body.FontSize = fontSize;
+            balanceProse(body);
         }
         if (container.Find("PieAuthor")?.GetComponent<Label>() is { } a) a.Text = author;
         if (container.Find("PieSprite")?.GetComponent<Sprite>() is { } s) s.SpriteName = spriteName;
+        if (container == PoemContainer(piePanel)) fitPoemCard();
     }
 
     private static SceneObject? PoemContainer(SceneObject panel) =>

@@ -64,7 +64,9 @@ public sealed partial class ScreenController
 
         float progress = LevelController.getProgressOnLevel(mainManager.getRiddle());
         if (levelProgressBar.GetComponent<UISpriteFilledRadial360Animator>() is { } ring) ring.targetValue = progress;
-        if (levelProgressBarLine.GetComponent<UISliderAnimator>() is { } bar) bar.targetValue = 1f - progress;
+        // The bar shows what is left of the level: full again on the first riddle of a new level.
+        if (levelProgressBarLine.GetComponent<UISliderAnimator>() is { } bar)
+            bar.targetValue = 1f - LevelController.getProgressOnLevel(mainManager.getRiddle(), true, true);
 
         var pause = ColorTween.Begin(stubWidget, PROGRESS_PAUSE_DURATION, PROGRESS_PAUSE_COLOR);
         pause.OnFinished.Set(_checkLevelUpCallback ??= BindProgressHandler("checkLevelUp", checkLevelUp));
@@ -124,6 +126,7 @@ public sealed partial class ScreenController
         foreach (var child in StarStrip.Children) child.Destroy();
         foreach (var item in bonusObjectsList) item.Destroy();
         bonusObjectsList.Clear();
+        _letterOverItem.Clear();
         foreach (var ray in _rays) ray.Destroy();
         _rays.Clear();
         bossStar?.Destroy();
@@ -131,12 +134,15 @@ public sealed partial class ScreenController
         for (int i = 0; i < stars.Length; i++) stars[i] = null;
         otherAnswersLeft = new List<string>();
         rewardCredited = false;
+        dropWaitingPopupsOfTheRiddle();
 
         SetButtonEnabled(showHintButton, true);
         SetButtonEnabled(revealLetterButton, true);
         SetButtonEnabled(removeLettersButton, true);
         if (revealLetterButton is not null) revealLetterButton.ActiveSelf = true;
         if (showAnswerButton is not null) showAnswerButton.ActiveSelf = false;
+        // A card left open belongs to the riddle that is gone (a language or mode switch, a reset).
+        hideBoostPanelNow();
 
         // A banner still sliding belongs to the riddle just solved: stop it, so its finish cannot
         // explain the boss riddle over a later one.
@@ -180,6 +186,7 @@ public sealed partial class ScreenController
         updateRiddleNumberOnMain();
         updateModeButton();
         setPlanetSpritesOnMain();
+        refreshLevelProgress();
         updateButtonsOnMainScreen();
         updateTasks();
         handleBookButtonOnMain();

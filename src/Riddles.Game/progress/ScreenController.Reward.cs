@@ -25,9 +25,15 @@ public sealed partial class ScreenController
     public const float SINGLE_COIN_FLIGHT_DELAY = 0.2f;
     public const float SINGLE_COIN_END_SCALE = 0.3f;
 
+    /// <summary>The reward panel comes after any popup still open (a poem found with the answer).</summary>
     public void openRewardPanel()
     {
         stopwatch.Stop();
+        showWhenFree(openRewardPanelNow);
+    }
+
+    private void openRewardPanelNow()
+    {
         prepareRewardPanel();
         answerPanel.ActiveSelf = false;
         showPanelAsModal(rewardPanel);

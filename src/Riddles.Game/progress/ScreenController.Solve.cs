@@ -52,6 +52,7 @@ public sealed partial class ScreenController
     {
         if (coins[0] is not null) return;
 
+        collectUncoveredItems();
         if (helpFriendsButton1 is not null) helpFriendsButton1.LocalScale = Vector2.Zero;
         authorText.sceneObject.LocalScale = Vector2.Zero;
         playSound(MainManager.SOUND_RIDDLE_IS_SOLVED);
@@ -71,8 +72,11 @@ public sealed partial class ScreenController
         turn.Restart();
 
         var area = CoinsArea;
+        // The rows share the reward card's band between the emoji and the lines below; a coins
+        // area without a size of its own takes the letter area's.
+        var areaSize = area?.GetComponent<Widget>();
         var optionsWidget = optionsPanel.GetComponent<Widget>();
-        int H = (int)(optionsWidget?.Height ?? 0f);
+        int H = areaSize is { Height: > 0 } ? (int)areaSize.Height : (int)(optionsWidget?.Height ?? 0f);
         // Without a sized letter area the two rows leave a coin's height between them.
         if (H <= 0) H = 4 * (int)(coinTemplate.Prototype.GetComponent<Widget>()?.Height ?? 0f);
         if (area?.GetComponent<Widget>() is { } areaWidget) areaWidget.Alpha = 1f;
@@ -106,7 +110,7 @@ public sealed partial class ScreenController
     private void layOutCoinRow(SceneObject? area, int n, int y)
     {
         if (area is null || n <= 0) return;
-        int W = getPanelWidth();
+        int W = area.GetComponent<Widget>() is { Width: > 0 } own ? (int)own.Width : getPanelWidth();
         int w = (int)(coinTemplate.Prototype.GetComponent<Widget>()?.Width ?? 0f);
         int g = (W - n * w) / (n + 1);
         int x = g + w / 2 + (-W) / 2;
@@ -135,13 +139,31 @@ public sealed partial class ScreenController
         if (found < 0) return;
         otherAnswersLeft.RemoveAt(found);
 
-        int slot = -1;
+        int slot = freeStarPlace();
+        if (slot >= 0) flyStarTo(slot);
+        else if (!starPlacesShown()) pendingStars++;
+    }
+
+    private int freeStarPlace()
+    {
         for (int i = 0; i < MAX_STARS; i++)
         {
-            if (stars[i] is { } place && !place.IsDestroyed && place.Name != starTemplate.Name) { slot = i; break; }
+            if (stars[i] is { } place && !place.IsDestroyed && place.Name != starTemplate.Name && !starsInFlight.Contains(i)) return i;
         }
-        if (slot < 0) return;
+        return -1;
+    }
 
+    private bool starPlacesShown()
+    {
+        for (int i = 0; i < MAX_STARS; i++)
+            if (stars[i] is { IsDestroyed: false }) return true;
+        return false;
+    }
+
+    /// <summary>An earned star flies along its curve into the star place of the slot.</summary>
+    private void flyStarTo(int slot)
+    {
+        starsInFlight.Add(slot);
         var strip = StarStrip;
         var star = starTemplate.Instantiate(strip);
         var starSprite = star.GetComponent<Widget>();
@@ -168,16 +190,21 @@ public sealed partial class ScreenController
     public void finishStarRotation(int i, SceneObject newStar)
     {
         if (i < 0 || i >= MAX_STARS || newStar is null || newStar.IsDestroyed) return;
+        starsInFlight.Remove(i);
         stars[i]?.Destroy();
         stars[i] = newStar;
         newStar.LocalEulerAngles = Vector3.Zero;
-        showPopup(Localization.Translate(STR_CONGRATULATIONS), Localization.Translate(STR_STAR_FOUND),
-            Localization.Translate(STR_OK), popupPanel, null, 0);
+        mainManager.incStars(1);
+        updateStarsCounter();
+        showWhenFree(() => showPopup(Localization.Translate(STR_CONGRATULATIONS), Localization.Translate(STR_STAR_FOUND),
+            Localization.Translate(STR_OK), popupPanel, null, 0), forThisRiddle: true);
     }
 
     /// <summary>The riddle has been typed: the author line grows in, then the star strip appears.</summary>
     public void showAuthorText()
     {
+        // A riddle solved before it finished typing in goes straight on to its reward.
+        if (coins[0] is not null) return;
         string author = questionsController.getAuthor(mainManager.getRiddle());
         authorText.Text = author.Length == 0 || mainManager.getGameMode() == GameMode.SchoolMode ? " " : "@ " + author + "  ";
         var grow = authorText.sceneObject.GetComponent<ScaleTween>();
@@ -197,6 +224,7 @@ public sealed partial class ScreenController
 
     public void showStars()
     {
+        if (coins[0] is not null) return;
         int riddle = mainManager.getRiddle();
         if (LevelController.isLastRiddleOnLevel())
         {
@@ -221,7 +249,6 @@ public sealed partial class ScreenController
 
         var others = questionsController.getOtherAnswers(riddle);
         if (others is null || others.Count == 0) return;
-        otherAnswersLeft = new List<string>(others);
 
         int w = (int)(starPlaceTemplate.Prototype.GetComponent<Widget>()?.Width ?? 0f);
         int W = getPanelWidth();
@@ -236,11 +263,18 @@ public sealed partial class ScreenController
             stars[i] = place;
             x += w;
         }
+        // Alternatives found while the riddle was still typing in get their stars now.
+        for (; pendingStars > 0; pendingStars--)
+        {
+            int slot = freeStarPlace();
+            if (slot < 0) { pendingStars = 0; break; }
+            flyStarTo(slot);
+        }
 
         if (mainManager.doShowHintFlag(MainManager.F_DO_SHOW_STAR_HINT))
         {
             mainManager.unsetShowHintFlag(MainManager.F_DO_SHOW_STAR_HINT);
-            showStarHint();
+            showWhenFree(showStarHint);
         }
     }
 
@@ -269,10 +303,11 @@ public sealed partial class ScreenController
             bossWidget.sceneObject.ActiveSelf = false;
             setStarClick(bossStar, _showStarBossHintCallback ??= BindProgressHandler("showStarBossHint", showStarBossHint));
         }
-        if (mainManager.doShowHintFlag(MainManager.F_DO_SHOW_BOSS_HINT))
+        // Solved while the banner was still sliding: the explanation waits for the next boss riddle.
+        if (coins[0] is null && mainManager.doShowHintFlag(MainManager.F_DO_SHOW_BOSS_HINT))
         {
             mainManager.unsetShowHintFlag(MainManager.F_DO_SHOW_BOSS_HINT);
-            showStarBossHint();
+            showWhenFree(showStarBossHint);
         }
     }
 

@@ -75,6 +75,48 @@ public sealed class PopupManager : Component
             if (okClicked is not null) ok.OnClick.Set(okClicked);
             else if (sc is not null) ok.OnClick.Set(sc.closeModalPanelCallback);
         }
+        if (sceneObject.Name == GENERAL_POPUP) fitCard();
+    }
+
+    public const string GENERAL_POPUP = "PopupPanel";
+    public const int CARD_PADDING = 110;
+    public const int CARD_GAP = 70;
+
+    private float _textWidth = -1f;
+
+    /// <summary>
+    /// The message card holds what it shows and no more: picture, title, text and buttons stacked
+    /// from its top, the text balanced over its lines, the card cut below the buttons.
+    /// </summary>
+    public void fitCard()
+    {
+        if (sceneObject.Name != GENERAL_POPUP) return;
+        var card = (titleLabel?.sceneObject.Parent)?.GetComponent<Widget>();
+        if (card is null) return;
+        if (textLabel is not null)
+        {
+            if (_textWidth < 0f) _textWidth = textLabel.MaxWidth > 0 ? textLabel.MaxWidth : textLabel.Width;
+            textLabel.MaxWidth = TextFit.balancedWidth(sceneObject.Scene?.TextMeasurer ?? SceneRoot.Current.TextMeasurer,
+                textLabel.Text, textLabel.FontSize, textLabel.LineSpacing, _textWidth, textLabel.Bold);
+        }
+
+        var parts = new List<(SceneObject[] Row, float Height)>();
+        if (popupSprite is { } sprite && sprite.sceneObject.ActiveSelf && !string.IsNullOrEmpty(sprite.SpriteName))
+            parts.Add(([sprite.sceneObject], sprite.Height * sprite.sceneObject.LocalScale.Y));
+        if (titleLabel is { Text.Length: > 0 }) parts.Add(([titleLabel.sceneObject], titleLabel.PrintedSize.Y));
+        if (textLabel is { } text && text.sceneObject.ActiveSelf && text.Text.Length > 0) parts.Add(([text.sceneObject], text.PrintedSize.Y));
+        var buttons = new[] { okButton, yesButton, noButton }.Where(b => b is { ActiveSelf: true }).Select(b => b!).ToArray();
+        if (buttons.Length > 0) parts.Add((buttons, buttons.Max(b => b.GetComponent<Widget>()?.Height ?? 0f)));
+        if (parts.Count == 0) return;
+
+        float height = 2 * CARD_PADDING + parts.Sum(p => p.Height) + CARD_GAP * (parts.Count - 1);
+        card.Height = height;
+        float y = height / 2f - CARD_PADDING;
+        foreach (var (row, h) in parts)
+        {
+            foreach (var o in row) o.LocalPosition = new System.Numerics.Vector2(o.LocalPosition.X, y - h / 2f);
+            y -= h + CARD_GAP;
+        }
     }
 
     private static void FillOptional(SceneObject? button, string? text, Callback? clicked)

@@ -30,7 +30,7 @@ public abstract class ProgressFillAnimator : Component
     }
 
     /// <summary>Sets target and fill at once.</summary>
-    protected void Jump(float value)
+    public void Jump(float value)
     {
         targetValue = value;
         if (progressBar is not null) progressBar.FillAmount = value;

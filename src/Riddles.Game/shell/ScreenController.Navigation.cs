@@ -59,6 +59,7 @@ public sealed partial class ScreenController
     public void goBack()
     {
         playSound(MainManager.SOUND_MAIN_CLICK);
+        if (UIPanelSlider.active == questionPanel) hideBoostPanelNow();
         UIPanelSlider.GoBack();
     }
 
@@ -77,7 +78,11 @@ public sealed partial class ScreenController
         if (rewardContainer is not null) rewardContainer.ActiveSelf = false;
         if (shareInfoType == MainManager.SHARE_INFO_NOTHING && helpFriendsButton3 is not null) helpFriendsButton3.ActiveSelf = false;
         UIWindow.GoBack();
-        if (UIWindow.getHistoryCount() == 0) camera.EventMask = Layers.AllLayers;
+        if (UIWindow.getHistoryCount() == 0)
+        {
+            camera.EventMask = Layers.AllLayers;
+            showNextWaitingPopup();
+        }
     }
 
     public void togglePanelSelf(SceneObject panel) =>
@@ -103,6 +108,7 @@ public sealed partial class ScreenController
         }
         else
         {
+            if (panel == boostPanel) updateBoostPrices();
             panel.ActiveSelf = true;
             var fade = AlphaTween.Begin(panel, posDuration, 1f);
             fade.OnFinished.Remove(ed);
@@ -133,6 +139,7 @@ public sealed partial class ScreenController
         var popup = panel.GetComponent<PopupManager>();
         popup?.initializeMessage(title, text, getPlanetSpriteName(0), buttonText, ed);
         if (popup?.popupSprite is not null) popup.popupSprite.sceneObject.ActiveSelf = true;
+        popup?.fitCard();
 
         var amount = rewardAmount?.GetComponent<Label>();
         if (amount is not null) amount.Text = reward.ToString(CultureInfo.InvariantCulture);

@@ -54,6 +54,7 @@ public sealed partial class ScreenController
         prepareNextRiddle(false);
         updateRiddleNumberOnMain();
         setPlanetSpritesOnMain();
+        refreshLevelProgress();
         updateButtonsOnMainScreen();
         updateTasks();
     }
@@ -122,6 +123,7 @@ public sealed partial class ScreenController
         prepareNextRiddle(false);
         updateRiddleNumberOnMain();
         setPlanetSpritesOnMain();
+        refreshLevelProgress();
         updatePromoThings();
         updateButtonsOnMainScreen();
     }
@@ -140,6 +142,7 @@ public sealed partial class ScreenController
         updateRiddleNumberOnMain();
         updateModeButton();
         setPlanetSpritesOnMain();
+        refreshLevelProgress();
         updateButtonsOnMainScreen();
         updateTasks();
         handleBookButtonOnMain();

@@ -6,6 +6,7 @@ namespace Riddles.Game.Shell;
 public sealed partial class ScreenController
 {
     public const string STR_LANGUAGE = "Язык";
+    public const string STR_LANGUAGE_BUTTON = "Язык: Х";
 
     public const string SOUND_ON_ICON = "IconSoundOn";
     public const string SOUND_OFF_ICON = "IconSoundOff";
@@ -28,7 +29,8 @@ public sealed partial class ScreenController
         }));
 
     public void updateLanguageButton() =>
-        SetButtonText(languageButton, Localization.Translate(STR_LANGUAGE) + ": " + Localization.Translate(Localization.CurrentLanguage));
+        // One format per language, so French can put its no-break space before the colon.
+        SetButtonText(languageButton, Progress.LocalizedFormat.Format(STR_LANGUAGE_BUTTON, Localization.Translate(Localization.CurrentLanguage)));
 
     private static void SetButtonText(Riddles.Engine.Scene.SceneObject button, string text)
     {

@@ -152,6 +152,11 @@ public sealed partial class ScreenController
             else if (UIWindow.current == levelUpPanel) pressIfShown(levelUpPanel, "PopupContainer/OkButton");
             else closeModalPanel();
         }
+        else if (UIPanelSlider.active == questionPanel && isBoostPanelShown())
+        {
+            // The card over the riddle is closed first, like any popup.
+            togglePanelSelf(boostPanel);
+        }
         else if (welcomePanel.ActiveSelf && (UIPanelSlider.active is null || UIPanelSlider.active == welcomePanel))
         {
             // While a slide away from the main screen is still running the player is going
@@ -163,6 +168,7 @@ public sealed partial class ScreenController
         else
         {
             playSound(MainManager.SOUND_MAIN_CLICK);
+            if (UIPanelSlider.active == questionPanel) hideBoostPanelNow();
             UIPanelSlider.GoBack();
         }
     }

@@ -18,6 +18,8 @@ public sealed class GameData
         public int currentPie;
         public int currentPowder;
         public int coinsAmount;
+        /// <summary>Stars earned for alternative answers; saves written before stars were counted read 0.</summary>
+        public int currentStars;
 
         public MainData(int currentRiddle, int currentPie, int currentPowder, int coinsAmount)
         {
@@ -28,7 +30,7 @@ public sealed class GameData
         }
 
         public override readonly string ToString() =>
-            $"riddle {currentRiddle}, pie {currentPie}, powder {currentPowder}, coins {coinsAmount}";
+            $"riddle {currentRiddle}, pie {currentPie}, powder {currentPowder}, coins {coinsAmount}, stars {currentStars}";
     }
 
     /// <summary>One daily-task slot: the task's number in its list and the progress made.</summary>
@@ -60,6 +62,8 @@ public sealed class GameData
     public int flags;
     public Dictionary<string, TaskSlot[]> taskSlots = new();
     public int todayDay = TODAY_DAY_NOT_DEFINED;
+    /// <summary>Stars earned in the current mode and language (kept with that mode's counters).</summary>
+    public int currentStars;
 
     /// <summary>A new mode or language starts at riddle 0 with the starting balance.</summary>
     public static MainData createMainData() => new(0, 0, 0, 3000);
@@ -73,6 +77,7 @@ public sealed class GameData
         md.currentRiddle = currentRiddle;
         md.currentPie = currentPie;
         md.currentPowder = currentPowder;
+        md.currentStars = currentStars;
     }
 
     public void copyFrom(ref MainData md)
@@ -81,6 +86,7 @@ public sealed class GameData
         currentRiddle = md.currentRiddle;
         currentPie = md.currentPie;
         currentPowder = md.currentPowder;
+        currentStars = md.currentStars;
     }
 
     public bool isFlagSet(int flag) => (flag & flags) > 0;

@@ -169,6 +169,16 @@ public sealed partial class MainManager : Singleton<MainManager>
         maxPowderAmount = maxPowders;
     }
 
+    /// <summary>Stars earned in the current mode and language; a damaged negative count reads 0.</summary>
+    public int getStars() => Math.Max(0, gameData.currentStars);
+
+    public int incStars(int value)
+    {
+        gameData.currentStars = Math.Max(0, gameData.currentStars) + value;
+        saveGame();
+        return gameData.currentStars;
+    }
+
     public bool isSoundEnabled() => gameData.isSoundEnabled;
 
     public void switchSoundEnabled()

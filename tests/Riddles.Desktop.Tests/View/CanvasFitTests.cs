@@ -8,9 +8,14 @@ public class CanvasFitTests
     [Theory]
     [InlineData(540, 960, 2022, 3594.667, 0, 0)]      // the default window: the canvas fills it
     [InlineData(1080, 1920, 2022, 3594.667, 0, 0)]
-    [InlineData(1000, 1000, 2022, 3033, 166.67, 0)]   // a square window: bars left and right
+    [InlineData(1000, 1000, 2022, 3594.667, 218.75, 0)] // a square window: bars left and right
+    [InlineData(1280, 800, 2022, 3594.667, 415, 0)]     // the usual desktop shape: the canvas fits the height
+    [InlineData(3840, 2160, 2022, 3594.667, 1312.5, 0)]
+    [InlineData(800, 1000, 2022, 3594.667, 118.75, 0)]
+    [InlineData(600, 1000, 2022, 3594.667, 18.75, 0)]   // squatter than 9:16: thin bars at the sides
     [InlineData(500, 2000, 2022, 4718, 0, 416.67)]     // taller than any phone: bars top and bottom
-    [InlineData(600, 1000, 2022, 3370, 0, 0)]         // 3:5 is inside the range: no bars
+    [InlineData(480, 640, 2022, 3594.667, 60, 0)]
+    [InlineData(600, 1200, 2022, 4044, 0, 0)]         // 1:2 is inside the range: no bars
     public void Keeps_the_design_width_and_letterboxes_outside_the_phone_range(
         int width, int height, float canvasWidth, float canvasHeight, float barX, float barY)
     {
@@ -21,6 +26,11 @@ public class CanvasFitTests
         Assert.Equal(barY, fit.Offset.Y, 0.1f);
         // The canvas never spills out of the window.
         Assert.True(fit.CanvasSize.X * fit.Scale <= width + 0.01f && fit.CanvasSize.Y * fit.Scale <= height + 0.01f);
+        // The screens are laid out over 2022 × 3595 units around the centre: all of that is always on the canvas.
+        Assert.True(fit.CanvasSize.Y >= 3594.6f);
+        var (x, y, w, h) = fit.PixelRect();
+        Assert.True(x >= 0 && y >= 0 && x + w <= width && y + h <= height);
+        Assert.Equal(fit.CanvasSize.X * fit.Scale, w, 2f); // rounded outwards at both edges
     }
 
     [Theory]

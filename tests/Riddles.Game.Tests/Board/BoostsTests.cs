@@ -237,21 +237,131 @@ public class BoostsTests
     }
 
     [Fact]
-    public void TheHintIsBoughtOnce()
+    public void TheHintIsPaidOnceAndReadAgainForFree()
     {
         var g = new BoardGame(BoardGame.Cat);
         OpenBoosts(g);
+        Assert.Equal("120", PriceOf(g.Sc.showHintButton));
         g.TapOn(g.Sc.showHintButton);
         g.Run(0.6);
         Assert.Equal(1000 - 120, g.Manager.getCoins());
         Assert.Equal("Подсказка", PopupTitle(g));
         Assert.Equal("мяу", g.Shell.Find("PopupPanel").GetComponent<PopupManager>()!.textLabel!.Text);
-        Assert.False(Enabled(g.Sc.showHintButton));
         Assert.False(g.Sc.boostPanel.ActiveSelf);
-
         g.Sc.closeModalPanel();
         g.Run(0.5);
+
+        // The button stays usable, its price gives way to a tick, and the second reading costs nothing.
+        OpenBoosts(g);
+        Assert.True(Enabled(g.Sc.showHintButton));
+        Assert.Equal("", PriceOf(g.Sc.showHintButton));
+        Assert.Equal("IconCheck", g.Sc.showHintButton.Find("PriceCoin")!.GetComponent<Sprite>()!.SpriteName);
+        g.TapOn(g.Sc.showHintButton);
+        g.Run(0.6);
+        Assert.Equal(1000 - 120, g.Manager.getCoins());
+        Assert.Equal("мяу", g.Shell.Find("PopupPanel").GetComponent<PopupManager>()!.textLabel!.Text);
+        Assert.Equal(new[] { (5, 1) }, g.Tasks.Steps);
+    }
+
+    private static string PriceOf(SceneObject button) => button.Find("Price")!.GetComponent<Label>()!.Text;
+
+    [Theory]
+    [InlineData(1000, false, false, false)]
+    [InlineData(100, true, false, false)]   // the hint (120) is out of reach
+    [InlineData(50, true, true, false)]     // so is the removal (80)
+    [InlineData(10, true, true, true)]
+    public void TheCardShowsEveryPriceAndMarksWhatTheBalanceCannotPay(int coins, bool hintShort, bool removeShort, bool revealShort)
+    {
+        var g = new BoardGame(BoardGame.Cat, coins: coins);
+        OpenBoosts(g);
+        Assert.Equal("120", PriceOf(g.Sc.showHintButton));
+        Assert.Equal("40", PriceOf(g.Sc.revealLetterButton));
+        Assert.Equal("80", PriceOf(g.Sc.removeLettersButton));
+        bool Short(SceneObject b) => b.Find("Price")!.GetComponent<Label>()!.Color == ScreenController.PRICE_SHORT_COLOR;
+        Assert.Equal(hintShort, Short(g.Sc.showHintButton));
+        Assert.Equal(removeShort, Short(g.Sc.removeLettersButton));
+        Assert.Equal(revealShort, Short(g.Sc.revealLetterButton));
+    }
+
+    [Fact]
+    public void TappingADisabledBoostLeavesTheCardOpen()
+    {
+        var g = new BoardGame(BoardGame.NoHint);
+        OpenBoosts(g);
         Assert.False(Enabled(g.Sc.showHintButton));
+        g.TapOn(g.Sc.showHintButton);
+        g.Run(0.6);
+        Assert.True(g.Sc.boostPanel.ActiveSelf);
+        Assert.Equal(1000, g.Manager.getCoins());
+        // The dimmed screen around the card still closes it.
+        g.Shell.Host.TapAt(new System.Numerics.Vector2(0, 1500));
+        g.Run(0.6);
+        Assert.False(g.Sc.boostPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(BoardGame.Cat, false)]
+    [InlineData(BoardGame.Boss, true)]
+    public void TheFirstRiddleOfARunOffersTheBossLengthOnlyOnABossRiddle(int riddle, bool boss)
+    {
+        var g = new BoardGame(riddle);
+        Assert.Equal(boss, g.Sc.showAnswerButton.ActiveSelf);
+        Assert.Equal(!boss, g.Sc.revealLetterButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryBoostNameStaysOnOneLineOfItsButton()
+    {
+        var g = new BoardGame(BoardGame.Cat);
+        OpenBoosts(g);
+        var measurer = g.Shell.Scene.TextMeasurer;
+        foreach (var button in new[] { g.Sc.showHintButton, g.Sc.revealLetterButton, g.Sc.removeLettersButton })
+        {
+            var label = button.Find("Label")!.GetComponent<Label>()!;
+            Assert.True(measurer.Measure(label.Text, label.FontSize, label.LineSpacing, 0f, label.Bold).X <= label.MaxWidth,
+                $"\"{label.Text}\" at {label.FontSize} is wider than {label.MaxWidth}");
+        }
+    }
+
+    [Theory]
+    [InlineData(BoardGame.Cat)]
+    [InlineData(BoardGame.Boss)]
+    public void TheCardIsCutToItsShownRowsWithNoGapsAndKeepsItsBottomEdge(int riddle)
+    {
+        var g = new BoardGame(riddle);
+        var card = g.Sc.boostVignette;
+        float Bottom() => card.LocalPosition.Y - card.LocalScale.Y * card.GetComponent<Widget>()!.Height / 2;
+        float bottomBefore = Bottom();
+        OpenBoosts(g);
+        Assert.Equal(bottomBefore, Bottom(), 1);
+
+        var rows = card.Children.Where(c => c.ActiveSelf && c.GetComponent<Button>() is not null && c.Name != "CloseButton")
+            .OrderByDescending(c => c.LocalPosition.Y).ToList();
+        Assert.True(rows.Count >= 4);
+        // Neighbouring rows are one row apart (the teal one a little more), whichever boosts are hidden.
+        for (int i = 1; i < rows.Count; i++)
+            Assert.InRange(rows[i - 1].LocalPosition.Y - rows[i].LocalPosition.Y, 299, 331);
+        float cardHalf = card.GetComponent<Widget>()!.Height / 2;
+        float lastBottom = rows[^1].LocalPosition.Y - rows[^1].GetComponent<Widget>()!.Height / 2;
+        Assert.InRange(lastBottom - -cardHalf, 60, 160);
+        Assert.True(rows[0].LocalPosition.Y + rows[0].GetComponent<Widget>()!.Height / 2 < card.Find("Title")!.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheCardFirstAndLeavingTheScreenPutsItAway()
+    {
+        var g = new BoardGame(BoardGame.Cat);
+        OpenBoosts(g);
+        g.Shell.Host.PressBack();
+        g.Run(0.6);
+        Assert.False(g.Sc.boostPanel.ActiveSelf);
+        Assert.Same(g.Sc.questionPanel, UIPanelSlider.active);
+
+        OpenBoosts(g);
+        g.Sc.goBack();
+        g.Run(0.6);
+        Assert.Same(g.Sc.welcomePanel, UIPanelSlider.active);
+        Assert.False(g.Sc.boostPanel.ActiveSelf);
     }
 
     [Fact]

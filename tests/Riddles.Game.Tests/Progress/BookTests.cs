@@ -23,10 +23,10 @@ public sealed class BookTests
     private static (ProgressGame P, SceneObject Pie, SceneObject Letter) BoardWithPie(Action<MainManager>? prepare = null, int riddle = 3)
     {
         var p = new ProgressGame(riddle, prepare: prepare);
-        // A poem is certain on the next board.
-        p.Sc.pieProbability = 1000;
         p.OpenRiddleScreen();
         p.SolveToRewardPanel();
+        // A poem is certain on the next board.
+        p.Sc.pieProbability = 1000;
         p.Continue();
         var sc = p.Sc;
         Assert.Equal(riddle + 1, p.Manager.getRiddle());
@@ -65,6 +65,8 @@ public sealed class BookTests
         Assert.True(sc.piePanel.ActiveSelf);
         Assert.Equal(p.Services.Localization.Translate("Пирожок") + " #1", Text(p, "PiePanel/PieContainer/PieTitle"));
         Assert.Equal(sc.questionsController.getPie(0), Text(p, "PiePanel/PieContainer/PieText"));
+        // The poem's share button shows exactly when sharing is wired to it.
+        Assert.Equal(sc.helpFriendsButton3.GetComponent<Button>()!.OnClick.Count > 0, sc.helpFriendsButton3.ActiveSelf);
         Assert.Equal(1, p.Manager.getPie());
         Assert.Equal(1, p.Saved().currentPie);
         Assert.Equal(5, sc.pieProbability);

@@ -67,11 +67,19 @@ public sealed class ProgressGame
         G.Host.RunFor(0.6);
     }
 
-    /// <summary>Solves the riddle on screen up to the open reward panel with its coins shown.</summary>
+    /// <summary>
+    /// Solves the riddle on screen up to the open reward panel with its coins shown; a poem that the
+    /// answer's letters uncovered is found on the way, and read.
+    /// </summary>
     public void SolveToRewardPanel()
     {
         Type(Answer.Trim());
         G.Host.RunFor(1.8);
+        for (int i = 0; i < 4 && (UIWindow.current == Sc.popupPanel || UIWindow.current == Sc.piePanel); i++)
+        {
+            G.Host.Tap(UIWindow.current == Sc.popupPanel ? "PopupPanel/PopupContainer/OkButton" : "PiePanel/PieContainer/OkButton");
+            G.Host.RunFor(1.0);
+        }
     }
 
     /// <summary>The reward panel's continue button, then time for the planet and the progress ring.</summary>

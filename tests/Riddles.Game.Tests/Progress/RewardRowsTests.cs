@@ -17,3 +17,48 @@ public sealed class RewardRowsTests
     public void Each_alternative_found_adds_three_coins_up_to_fifteen_in_two_rows(int found, int first, int second, float scale) =>
         Assert.Equal((first, second, scale), ScreenController.rewardCoinRows(found));
 }
+
+[Collection("Game services")]
+public sealed class RewardCardLayoutTests
+{
+    /// <summary>Corners of an object's drawn rectangle in canvas units.</summary>
+    private static (float Left, float Right, float Bottom, float Top) Bounds(Riddles.Engine.Scene.SceneObject o)
+    {
+        var w = o.GetComponent<Widget>()!;
+        var m = o.WorldMatrix;
+        var a = System.Numerics.Vector2.Transform(new(-w.Width / 2, -w.Height / 2), m);
+        var b = System.Numerics.Vector2.Transform(new(w.Width / 2, w.Height / 2), m);
+        return (Math.Min(a.X, b.X), Math.Max(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.Y, b.Y));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 6)]
+    [InlineData(4, 15)]
+    public void The_coin_rows_fit_between_the_emoji_and_the_lines_below_it(int alternativesFound, int coins)
+    {
+        var g = new Riddles.Game.Tests.Board.BoardGame(Riddles.Game.Tests.Board.BoardGame.Cat, open: false);
+        g.Shell.Game.Questions.rl.riddles_list[0].other_answers = ["кит", "кут", "кат", "кет", "кыт"];
+        g.Open();
+        g.Run(2);
+        // The first riddle with alternatives explains its stars.
+        if (g.Sc.piePanel.ActiveSelf) g.Sc.closeModalPanel();
+        g.Run(0.5);
+        g.Sc.otherAnswersLeft.RemoveRange(0, alternativesFound);
+        g.Type("КОТ");
+        g.Run(2.5);
+        Assert.True(g.Sc.rewardPanel.ActiveSelf, $"answer {g.Manager.getCurrentAnswer()}, coins {g.Sc.coins.Count(c => c is not null)}, window {UIWindow.current?.Name}");
+        var placed = g.Sc.coins.Where(c => c is not null).Select(c => c!).ToList();
+        Assert.Equal(coins, placed.Count);
+
+        var card = Bounds(g.Shell.Find("RewardPanel/RewardVignette"));
+        var emoji = Bounds(g.Shell.Find("RewardPanel/RewardVignette/EmojiSprite"));
+        var amount = Bounds(g.Shell.Find("RewardPanel/RewardVignette/CoinIcon"));
+        foreach (var coin in placed)
+        {
+            var c = Bounds(coin);
+            Assert.True(c.Top <= emoji.Bottom && c.Bottom >= amount.Top, $"coin at {c} crosses the emoji {emoji} or the amount line {amount}");
+            Assert.True(c.Left >= card.Left && c.Right <= card.Right, $"coin at {c} leaves the card {card}");
+        }
+    }
+}

@@ -21,8 +21,8 @@ public sealed class SolveFlowTests
         Assert.Equal(3, sc.coins.Count(c => c is not null));
         Assert.All(sc.coins.Where(c => c is not null), c => Assert.True(c!.ActiveSelf));
         Assert.Equal(1f, sc.coins[0]!.LocalScale.X, 3);
-        // One row spread evenly over the panel's width.
-        int W = sc.getPanelWidth(), w = (int)sc.coinTemplate.Prototype.GetComponent<Widget>()!.Width, g = (W - 3 * w) / 4;
+        // One row spread evenly over the width of the reward card's coins area.
+        int W = (int)sc.coinsVignette.Width, w = (int)sc.coinTemplate.Prototype.GetComponent<Widget>()!.Width, g = (W - 3 * w) / 4;
         Assert.Equal(new[] { g + w / 2 - W / 2, 2 * g + w + w / 2 - W / 2, 3 * g + 2 * w + w / 2 - W / 2 },
             sc.coins.Take(3).Select(c => (int)c!.LocalPosition.X));
         Assert.All(sc.coins.Take(3), c => Assert.Equal(0f, c!.LocalPosition.Y));

@@ -69,7 +69,8 @@ public sealed class SoundAndLanguageTests
         Assert.Contains(MainManager.SOUND_MAIN_CLICK, s.Played.Select(Path.GetFileName));
         Assert.Equal(l.Translate(MainManager.STR_SOUND_ON), s.LabelOf(s.Sc.soundButton));
         Assert.Equal(l.Translate(MainManager.STR_MODE_FOR_SCHOOL), s.LabelOf(s.Sc.modeButton));
-        Assert.Equal(l.Translate(ScreenController.STR_LANGUAGE) + ": " + l.Translate(to), s.LabelOf(s.Sc.languageButton));
+        Assert.Equal(string.Format(l.Translate(ScreenController.STR_LANGUAGE_BUTTON), l.Translate(to)), s.LabelOf(s.Sc.languageButton));
+        Assert.StartsWith(l.Translate(ScreenController.STR_LANGUAGE), s.LabelOf(s.Sc.languageButton));
         Assert.Equal(l.Translate(ScreenController.RIDDLES_TITLE_TERM), s.Sc.riddlesTitleSprite.SpriteName);
         Assert.Equal(l.Translate("Настройки"), s.G.Find(SETTINGS + "Title").GetComponent<Label>()!.Text);
         // No progress in the new language yet: it starts at its first riddle.

@@ -130,7 +130,7 @@ public sealed class MainScreenTests
             t.Localization.Tables["English"] = new()
             {
                 ["Звук: включен"] = "Sound: on", ["Режим: для школьников"] = "Mode: school",
-                ["Язык"] = "Language", ["English"] = "English",
+                ["Язык: Х"] = "Language: {0}", ["English"] = "English",
             };
             ShellGame.SavedAt(3, GameMode.SchoolMode)(t);
         }, "English");

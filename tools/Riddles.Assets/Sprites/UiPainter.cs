@@ -17,7 +17,7 @@ public static class UiPainter
         yield return SpriteImage.Sliced("ActionButton", Key(224, 300, Palette.Lavender), "\"?\" and \"<\" action buttons", 56);
         yield return SpriteImage.Sliced("AnswerCell", Cell(224, 300, 0.30f, 0.75f), "answer placeholder (cell)", 56);
         yield return SpriteImage.Sliced("OptionCell", Cell(224, 300, 0.10f, 0.32f), "option placeholder: the slot a letter leaves", 56);
-        yield return SpriteImage.Sliced("CardWhite", Card(256, 256, Rgba.White.WithAlpha(0.94f), 40, 14), "vignette / panel card, white 94 %", 72);
+        yield return SpriteImage.Sliced("CardWhite", Card(256, 256, Rgba.White, 40, 14), "vignette / panel card, opaque white", 72);
         yield return SpriteImage.Sliced("CardLavender", Card(256, 256, Palette.Lavender, 40, 14), "secondary card, pale lavender", 72);
         yield return SpriteImage.Sliced("PopupBackground", Popup(320, 320), "popup background", 96);
         yield return SpriteImage.Sliced("DimOverlay", Dim(), "dim overlay behind modal panels (stretch)", 2);
@@ -75,7 +75,8 @@ public static class UiPainter
         float m = 30, r = 56;
         c.FillSoft(Shape.RoundRect(m, m + 10, w - 2 * m, h - 2 * m, r), Palette.NightBottom, 20, 0.55f);
         var body = Shape.RoundRect(m, m, w - 2 * m, h - 2 * m, r);
-        c.Fill(body, Rgba.White.WithAlpha(0.96f));
+        // Opaque: nothing of the busy screen reads through a card.
+        c.Fill(body, Rgba.White);
         c.Fill(body.Inflate(-3).Outline(6), Palette.Lavender);
         return c;
     }
