@@ -132,7 +132,9 @@ public sealed partial class FloorBench : IBenchmark
         File.WriteAllLines(source,
         [
             "wait 1.5", "tap WelcomePanel/PlayButton", "wait 0.8", "tap ModePanel/ModeVignette/AdultModeButton", "wait 3",
-            "@solve 0 18", "wait 4", "@type 19", "wait 2.5", "expect-active RewardPanel",
+            "@solve 0 18", "wait 4", "@type 19", "wait 2.5",
+            "tap-if-shown PopupPanel/PopupContainer/OkButton", "wait 1.5", "tap-if-shown PiePanel/PieContainer/OkButton", "wait 1.2",
+            "expect-active RewardPanel",
         ]);
         var start = new ProcessStartInfo("python3") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
         foreach (var a in new[] { Path.Combine(root, "scripts", "play", "expand.py"), source, "English", scratch }) start.ArgumentList.Add(a);
