@@ -77,14 +77,14 @@ public sealed class BoardBench : IBenchmark
         Directory.Delete(dir, recursive: true);
     }
 
-    private static void ClearBoard(ScreenController sc, MainManager manager)
+    internal static void ClearBoard(ScreenController sc, MainManager manager)
     {
         foreach (var o in manager.getOptionLetters()) o.Destroy();
         foreach (var o in manager.getAnswerPlaceholders()) o.Destroy();
         foreach (var o in manager.getOptionPlaceholders()) o.Destroy();
     }
 
-    private static (GameHost, ManualClock, ScreenController) StartOnRiddleScreen(string resources, string dataDir)
+    internal static (GameHost, ManualClock, ScreenController) StartOnRiddleScreen(string resources, string dataDir)
     {
         BenchGame.UseServices(resources, dataDir, "Russian");
         var clock = new ManualClock();

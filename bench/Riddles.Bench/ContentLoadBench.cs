@@ -14,7 +14,7 @@ namespace Riddles.Bench;
 /// </summary>
 public sealed class ContentLoadBench : IBenchmark
 {
-    private const int RIDDLES = 350;
+    internal const int RIDDLES = 350;
 
     public string Name => "content";
     public string Description => "load 350 scrambled riddles and serve each once";
@@ -22,6 +22,29 @@ public sealed class ContentLoadBench : IBenchmark
     public void Run(string[] args)
     {
         var dir = Path.Combine(Path.GetTempPath(), "riddles-content-bench-" + Environment.ProcessId);
+        var (catalogue, text) = Prepare(dir);
+
+        var served = 0;
+        void LoadAndServe()
+        {
+            catalogue.setGameLanguage();
+            for (var i = 0; i < RIDDLES; i++)
+                served += catalogue.getRiddle(i).Length + catalogue.getHint(i).Length + catalogue.getAnswer(i).Length + catalogue.getLetters(i).Length;
+        }
+
+        LoadAndServe();
+        if (catalogue.getRiddlesAmount() != RIDDLES || !catalogue.isEncodedMode || catalogue.getAnswer(7) != "ответ" + Word(7))
+            throw new InvalidOperationException("The bench's content did not load as built.");
+
+        var load = StateBench.Median(30, () => catalogue.setGameLanguage());
+        var all = StateBench.Median(30, LoadAndServe);
+        Console.WriteLine($"content: {RIDDLES} scrambled riddles ({text.Length / 1024} KiB) + poems, load median {load:F2} ms; load and serve every riddle once, median {all:F2} ms ({(all - load) / RIDDLES * 1000:F1} µs a riddle)");
+        Directory.Delete(dir, true);
+    }
+
+    /// <summary>A language of 350 scrambled riddles and its poems written to DIR, and a catalogue that reads them.</summary>
+    internal static (QuestionsController Catalogue, string Scrambled) Prepare(string dir)
+    {
         Directory.CreateDirectory(Path.Combine(dir, "JsonData"));
         var text = ScrambledRiddleFile.Build(ContentLanguage.Russian, Riddles());
         File.WriteAllText(Path.Combine(dir, "JsonData", "riddles_s_list.txt"), text, new UTF8Encoding(false));
@@ -45,23 +68,7 @@ public sealed class ContentLoadBench : IBenchmark
         holder.SetParent(SceneRoot.Current.Root);
         var catalogue = holder.AddComponent<QuestionsController>();
         catalogue.initLocalizationData();
-
-        var served = 0;
-        void LoadAndServe()
-        {
-            catalogue.setGameLanguage();
-            for (var i = 0; i < RIDDLES; i++)
-                served += catalogue.getRiddle(i).Length + catalogue.getHint(i).Length + catalogue.getAnswer(i).Length + catalogue.getLetters(i).Length;
-        }
-
-        LoadAndServe();
-        if (catalogue.getRiddlesAmount() != RIDDLES || !catalogue.isEncodedMode || catalogue.getAnswer(7) != "ответ" + Word(7))
-            throw new InvalidOperationException("The bench's content did not load as built.");
-
-        var load = StateBench.Median(30, () => catalogue.setGameLanguage());
-        var all = StateBench.Median(30, LoadAndServe);
-        Console.WriteLine($"content: {RIDDLES} scrambled riddles ({text.Length / 1024} KiB) + poems, load median {load:F2} ms; load and serve every riddle once, median {all:F2} ms ({(all - load) / RIDDLES * 1000:F1} µs a riddle)");
-        Directory.Delete(dir, true);
+        return (catalogue, text);
     }
 
     private static RiddlesList Riddles()
@@ -84,7 +91,7 @@ public sealed class ContentLoadBench : IBenchmark
     }
 
     // Distinct answers of letters only.
-    private static string Word(int i) => new(new[] { "абвгдежзик"[i % 10], "лмнопрстуф"[i / 10 % 10], "хцчшщыэюя"[i / 100 % 9] });
+    internal static string Word(int i) => new(new[] { "абвгдежзик"[i % 10], "лмнопрстуф"[i / 10 % 10], "хцчшщыэюя"[i / 100 % 9] });
 
     private static string Poems(string kind)
     {

@@ -55,7 +55,7 @@ public sealed class EngineFrameBench : IBenchmark
         host.RunFrame();
     }
 
-    private static SceneRoot BuildScene()
+    internal static SceneRoot BuildScene()
     {
         var scene = new SceneRoot();
         var catalog = new SpriteCatalog();

@@ -18,18 +18,7 @@ public sealed class StateBench : IBenchmark
     public void Run(string[] args)
     {
         var dir = Path.Combine(Path.GetTempPath(), "riddles-bench-" + Environment.ProcessId);
-        var store = new FileSaveStore(dir);
-        SceneRoot.Current = new SceneRoot();
-        GameServices.Current = new GameServices
-        {
-            Log = new QuietLog(),
-            Localization = new NullLocalization(),
-            Resources = new FileResources(dir),
-            SaveStore = store,
-            Audio = new SilentAudio(dir),
-            Settings = new GameSettings(new Dictionary<string, string> { [GameSettings.HELLO_256] = new string('7', 64) }),
-        };
-        var data = DataController.Instance!;
+        var data = UseSaveServices(dir);
         var record = FullRecord();
 
         Report("save (sealed, atomic, flushed)", 200, () => data.saveGame(record));
@@ -49,7 +38,25 @@ public sealed class StateBench : IBenchmark
         Directory.Delete(dir, true);
     }
 
-    private static GameData FullRecord()
+    /// <summary>The game's services with the real sealed file store in DIR; the data controller that saves through them.</summary>
+    internal static DataController UseSaveServices(string dir)
+    {
+        var store = new FileSaveStore(dir);
+        SceneRoot.Current = new SceneRoot();
+        GameServices.Current = new GameServices
+        {
+            Log = new QuietLog(),
+            Localization = new NullLocalization(),
+            Resources = new FileResources(dir),
+            SaveStore = store,
+            Audio = new SilentAudio(dir),
+            Settings = new GameSettings(new Dictionary<string, string> { [GameSettings.HELLO_256] = new string('7', 64) }),
+        };
+        var data = DataController.Instance!;
+        return data;
+    }
+
+    internal static GameData FullRecord()
     {
         var d = new GameData { currentLanguage = "Russian", gameMode = GameMode.AdultMode, currentRiddle = 123 };
         foreach (var language in GameLanguages.All)
@@ -63,7 +70,7 @@ public sealed class StateBench : IBenchmark
     }
 
     // 350 riddles × (text + hint + answer + letters) ≈ 350 × 200 characters.
-    private static (string ru, string en) RiddleSizedText()
+    internal static (string ru, string en) RiddleSizedText()
     {
         const string ru = "Сам не ходит, а других водит; сам молчит, а дорогу говорит. компас кмпосавдлреуе ";
         const string en = "I have keys but open no locks; I have space but no room. keyboard kyebdoarsltm ";

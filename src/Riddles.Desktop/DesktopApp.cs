@@ -47,11 +47,18 @@ public sealed class DesktopApp
 
     /// <summary>
     /// Runs the game until the window closes, the game quits, the script ends or the frame limit;
-    /// returns the exit code. Throws <see cref="FontNotFoundException"/> before opening anything
-    /// when no font can be found.
+    /// returns the exit code. Throws <see cref="FontNotFoundException"/> when no font can be found:
+    /// before opening anything for a configured file that does not exist, else once the search
+    /// that runs while the window opens has come back empty (the window is closed again).
     /// </summary>
     public int Run(IDesktopGame game, RaylibAudio audio, string resources, IReadOnlyList<ScriptCommand>? script = null)
     {
+        // The font files are looked up (fontconfig runs as processes of their own) and their
+        // atlases read or built on workers while the atlases decode and the window opens; only a
+        // configured file that does not exist stops the start here, before anything opens.
+        var locator = new FontLocator();
+        var configuredFonts = locator.Configured();
+        var fontLookup = configuredFonts is not null ? Task.FromResult(configuredFonts) : Task.Run(() => locator.Locate());
         // Decoding the atlases is the longest work before the first frame, so it starts first.
         var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
         // The atlases the first frame needs are decoded first. The others are loaded by need: once
@@ -61,12 +68,13 @@ public sealed class DesktopApp
         var wanted = AtlasesAfterTheFirstFrame.ToDictionary(a => a, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
         var atlasImages = AtlasImages.DecodeEach(atlases, _log,
             a => wanted.TryGetValue(a, out var w) ? Task.WhenAll(firstUploaded.Task, w.Task) : null);
-        var fontFiles = new FontLocator().Locate();
         var clock = Stopwatch.StartNew();
         var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
         // CPU work only, so it runs on worker threads while the window and its GL context open.
-        var regularTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Regular)));
-        var boldTask = Task.Run(() => Timed(() => fontCache.LoadOrBuild(fontFiles.Bold)));
+        var regularTask = fontLookup.ContinueWith(found => Timed(() => fontCache.LoadOrBuild(found.GetAwaiter().GetResult().Regular)),
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        var boldTask = fontLookup.ContinueWith(found => Timed(() => fontCache.LoadOrBuild(found.GetAwaiter().GetResult().Bold)),
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
         if (!OpenWindow())
         {
@@ -96,6 +104,7 @@ public sealed class DesktopApp
             {
                 var (regular, regularMs) = regularTask.GetAwaiter().GetResult();
                 var (bold, boldMs) = boldTask.GetAwaiter().GetResult();
+                var fontFiles = fontLookup.Result;
                 regularTexture = UploadFontAtlas(regular.Atlas);
                 boldTexture = UploadFontAtlas(bold.Atlas);
                 fonts = new FontPair(regular.Face, bold.Face);
@@ -104,7 +113,7 @@ public sealed class DesktopApp
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
             {
-                _log.Error($"Fonts: cannot build the font atlas from {fontFiles.Regular} / {fontFiles.Bold}: {e.Message}");
+                _log.Error($"Fonts: cannot build the font atlas from {fontLookup.Result.Regular} / {fontLookup.Result.Bold}: {e.Message}");
                 return ExitCodes.StartupFailed;
             }
             sdf = SdfShader.Load();

@@ -134,6 +134,14 @@ public class AtlasTests
             for (int y = 0; y < s.H; y++)
                 for (int x = 0; x < s.W; x++)
                     if (atlas.Pixel(s.X + x, s.Y + y).A > 16) inked++;
+            if (s.Name == "Background")
+            {
+                // The screens' sky is only the far star layer: scattered stars on a clear ground, so the
+                // window's gradient and drifting stars show through it.
+                Assert.True(inked > 100, $"{s.Name} has lost its stars: {inked} inked pixels");
+                Assert.True(inked < s.W * s.H / 10, $"{s.Name} covers the window's sky: {inked} inked pixels");
+                continue;
+            }
             Assert.True(inked > s.W * s.H / 50, $"{s.Name} is (almost) empty: {inked} inked pixels");
         }
     }

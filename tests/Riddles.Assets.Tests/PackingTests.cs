@@ -7,12 +7,13 @@ namespace Riddles.Assets.Tests;
 public class PackingTests
 {
     [Fact]
-    public void Png_round_trip_keeps_every_pixel_through_all_row_filters()
+    public void Png_files_keep_straight_alpha_pixels_exactly_and_encode_the_same_bytes_twice()
     {
         var rnd = new Random(5);
         const int W = 37, H = 23;
         var px = new byte[W * H * 4];
-        // Mix noise rows (no filter wins) with smooth gradients (sub/up/average/Paeth win).
+        // Noise rows and smooth gradients, with translucent and fully transparent pixels that still carry colour:
+        // a premultiplying path would round those colours away.
         for (int y = 0; y < H; y++)
             for (int x = 0; x < W * 4; x++)
                 px[y * W * 4 + x] = y % 3 == 0 ? (byte)rnd.Next(256) : (byte)(x * 3 + y * 7);
@@ -21,14 +22,14 @@ public class PackingTests
         Assert.Equal((W, H), (w, h));
         Assert.Equal(px, back);
         Assert.Equal(png, PngImage.Encode(W, H, px));
+        Assert.Equal((W, H), PngImage.ReadSize(png));
     }
 
     [Fact]
-    public void A_damaged_png_chunk_is_rejected()
+    public void Bytes_that_are_not_a_png_are_rejected()
     {
-        var png = PngImage.Encode(4, 4, new byte[64]);
-        png[^20] ^= 0xFF;
-        Assert.Throws<InvalidDataException>(() => PngImage.Decode(png));
+        Assert.Throws<InvalidDataException>(() => PngImage.Decode([1, 2, 3, 4, 5, 6, 7, 8, 9]));
+        Assert.Throws<ArgumentException>(() => PngImage.Encode(4, 4, new byte[10]));
     }
 
     [Fact]

@@ -134,6 +134,28 @@ public class InputTests
     }
 
     [Fact]
+    public void A_held_button_sinks_keeps_its_touch_area_and_springs_back_without_touching_its_scale()
+    {
+        var (host, clicks, _, front) = Overlap();
+        var o = front.sceneObject;
+        o.LocalScale = new Vector2(2, 2);
+        host.Scene.Input.PointerDown(Vector2.Zero);
+        host.RunFrames(30);
+        Assert.Equal(Button.PressScale, o.FeedbackScale);
+        Assert.Equal(new Vector2(2, 2), o.LocalScale);
+        Assert.Equal(2 * Button.PressScale, o.WorldMatrix.M11, 3);
+        // The box is 400 x 200 at scale 2: a point just inside its full-size edge still counts while sunk.
+        Assert.True(front.Contains(new Vector2(395, 0)));
+        Assert.False(front.Contains(new Vector2(405, 0)));
+        host.Scene.Input.PointerUp(new Vector2(395, 0));
+        host.RunFrames(1);
+        Assert.Equal(["Front"], clicks);
+        Assert.True(o.FeedbackScale > Button.PressScale && o.FeedbackScale < 1f, "it eases back rather than jumping");
+        host.RunFrames(30);
+        Assert.Equal(1f, o.FeedbackScale);
+    }
+
+    [Fact]
     public void Buttons_show_their_hover_pressed_and_disabled_colours_on_their_target()
     {
         var (host, _, _, front) = Overlap();

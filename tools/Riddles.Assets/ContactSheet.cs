@@ -20,7 +20,9 @@ public static class ContactSheet
         int rows = (items.Count + Columns - 1) / Columns;
         var sheet = new Canvas(Columns * Cell, rows * (Cell + Label));
         sheet.Fill(Shape.Rect(0, 0, sheet.Width, sheet.Height), (_, y) => Rgba.Lerp(Palette.NightTop, Palette.NightBottom, y / sheet.Height));
-        using var font = new GlyphFont(GlyphFont.DefaultBoldPath, 14, "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_-");
+        using var face = SkiaSharp.SKTypeface.FromFile(TextPaths.DefaultBoldPath);
+        using var font = new SkiaSharp.SKFont(face, 14);
+        using var ink = new SkiaSharp.SKPaint { IsAntialias = true, Color = new SkiaSharp.SKColor(255, 255, 255, 217) };
         for (int i = 0; i < items.Count; i++)
         {
             var (name, img) = items[i];
@@ -29,11 +31,7 @@ public static class ContactSheet
             float scale = MathF.Min(1f, (Cell - 20f) / MathF.Max(img.Width, img.Height));
             sheet.Draw(img, cx + (Cell - img.Width * scale) / 2, cy + (Cell - img.Height * scale) / 2, scale);
             var text = name.Length > 24 ? name[..24] : name;
-            int tx = cx + (Cell - font.Measure(text)) / 2;
-            font.Render(text, tx, cy + Cell - 4, (x, y, v) =>
-            {
-                if (x >= 0 && y >= 0 && x < sheet.Width && y < sheet.Height) sheet.Blend(x, y, Rgba.White.WithAlpha(0.85f), v);
-            });
+            sheet.Sk.DrawText(text, cx + Cell / 2f, cy + Cell + 14, SkiaSharp.SKTextAlign.Center, font, ink);
         }
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         File.WriteAllBytes(target, PngImage.Encode(sheet.Width, sheet.Height, sheet.ToRgba8()));

@@ -17,6 +17,9 @@ public static class ScreenPreview
         var sprites = SpriteSource.Load(spritesDir);
         int w = (int)(2022 * Scale), h = (int)(3600 * Scale);
         var c = new Canvas(w, h);
+        // The window's night gradient, then the screens' far stars over it.
+        using (var night = Canvas.Linear(0, 0, 0, h, Sprites.Palette.NightTop, Sprites.Palette.NightBottom))
+            c.Fill(Shape.Rect(0, 0, w, h), night);
         c.Draw(Stretch(sprites["Background"].Image, w, h), 0, 0);
 
         void Slice(string name, float x, float y, float sw, float sh, Rgba? tint = null)

@@ -47,23 +47,35 @@ public sealed class FontLocator
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
     ];
 
+    /// <summary>
+    /// The configured files, or null when none is configured; cheap (no fontconfig), so a start can
+    /// refuse a configured file that does not exist before it opens anything.
+    /// </summary>
+    public FontFiles? Configured(string? configuredPath = null)
+    {
+        string? configured = !string.IsNullOrWhiteSpace(configuredPath) ? configuredPath : _environment(FontVariable);
+        if (string.IsNullOrWhiteSpace(configured)) return null;
+        if (!_exists(configured))
+            throw new FontNotFoundException($"The font file {configured} (from the settings or {FontVariable}) does not exist.");
+        string? bold = _environment(BoldFontVariable);
+        return new FontFiles(configured, !string.IsNullOrWhiteSpace(bold) && _exists(bold) ? bold : configured);
+    }
+
     /// <summary>The files to build the faces from; throws <see cref="FontNotFoundException"/> naming what was searched.</summary>
     public FontFiles Locate(string? configuredPath = null)
     {
-        var searched = new List<string>();
+        if (Configured(configuredPath) is { } configured) return configured;
+        var searched = new List<string> { $"{FontVariable} (not set)" };
 
-        string? configured = !string.IsNullOrWhiteSpace(configuredPath) ? configuredPath : _environment(FontVariable);
-        if (!string.IsNullOrWhiteSpace(configured))
-        {
-            if (!_exists(configured))
-                throw new FontNotFoundException($"The font file {configured} (from the settings or {FontVariable}) does not exist.");
-            string? bold = _environment(BoldFontVariable);
-            return new FontFiles(configured, !string.IsNullOrWhiteSpace(bold) && _exists(bold) ? bold : configured);
-        }
-        searched.Add($"{FontVariable} (not set)");
+        // Both faces are asked for at once: each answer is a process of its own, and a start waits
+        // for the slower of the two instead of both in a row.
+        const string regularPattern = "DejaVu Sans:lang=ru", boldPattern = "DejaVu Sans:bold:lang=ru";
+        var boldAnswer = Task.Run(() => _fontconfig(boldPattern));
+        string? regularFile = _fontconfig(regularPattern);
+        string? boldFileAnswer = boldAnswer.GetAwaiter().GetResult();
 
-        string? regular = Fontconfig("DejaVu Sans:lang=ru", searched) ?? FirstExisting(RegularCandidates, searched);
-        string? boldFile = Fontconfig("DejaVu Sans:bold:lang=ru", searched) ?? FirstExisting(BoldCandidates, searched);
+        string? regular = Fontconfig(regularPattern, regularFile, searched) ?? FirstExisting(RegularCandidates, searched);
+        string? boldFile = Fontconfig(boldPattern, boldFileAnswer, searched) ?? FirstExisting(BoldCandidates, searched);
         if (regular is null && boldFile is null)
             throw new FontNotFoundException(
                 "No font with Cyrillic letters was found. Install DejaVu Sans (Debian: fonts-dejavu-core) or set "
@@ -71,9 +83,8 @@ public sealed class FontLocator
         return new FontFiles(regular ?? boldFile!, boldFile ?? regular!);
     }
 
-    private string? Fontconfig(string pattern, List<string> searched)
+    private string? Fontconfig(string pattern, string? file, List<string> searched)
     {
-        string? file = _fontconfig(pattern);
         if (!string.IsNullOrWhiteSpace(file) && _exists(file)) return file;
         searched.Add($"fc-match '{pattern}'" + (string.IsNullOrWhiteSpace(file) ? " (no answer)" : $" ({file} missing)"));
         return null;

@@ -7,7 +7,9 @@ namespace Riddles.Desktop.View;
 /// <summary>
 /// The night sky behind every screen: a vertical gradient from #1B2A5A to #0E1636 over the whole
 /// window (the letterbox bars too) and a sparse field of stars that twinkle slowly, each on its own
-/// rhythm. Star places are fixed fractions of the window, so resizing never reshuffles the sky.
+/// rhythm. The stars lie at three depths that drift down at different, very slow speeds (a
+/// parallax: near stars are larger, brighter, softly haloed and move fastest) and wrap at the bottom.
+/// Star places are fractions of the window, so resizing never reshuffles the sky.
 /// The gradient runs over the rows that the screens' own sky picture covers (see
 /// <see cref="SceneSkyHeight"/>), so beside a pillarboxed canvas the two skies meet without a seam.
 /// </summary>
@@ -21,9 +23,12 @@ public sealed class SkyBackground
 
     private readonly Star[] _stars;
 
-    private readonly record struct Star(Vector2 Place, float Radius, float Speed, float Phase, float Brightness);
+    /// <summary>Drift of the three depths in window heights per second, far to near.</summary>
+    private static readonly float[] Drift = [0.0025f, 0.005f, 0.010f];
 
-    public SkyBackground(int count = 70, int seed = 20221)
+    private readonly record struct Star(Vector2 Place, float Radius, float Speed, float Phase, float Brightness, int Depth);
+
+    public SkyBackground(int count = 90, int seed = 20221)
     {
         var random = new Random(seed);
         _stars = new Star[count];
@@ -34,7 +39,8 @@ public sealed class SkyBackground
                 0.6f + random.NextSingle() * random.NextSingle() * 1.6f,
                 0.25f + random.NextSingle() * 0.6f,
                 random.NextSingle() * MathF.Tau,
-                0.45f + random.NextSingle() * 0.55f);
+                0.45f + random.NextSingle() * 0.55f,
+                i % 6 == 0 ? 2 : i % 3 == 0 ? 1 : 0);
         }
     }
 
@@ -53,9 +59,15 @@ public sealed class SkyBackground
         foreach (var star in _stars)
         {
             float twinkle = 0.55f + 0.45f * MathF.Sin((float)time * star.Speed + star.Phase);
-            byte alpha = (byte)(255 * star.Brightness * twinkle);
-            var centre = new Vector2(star.Place.X * windowWidth, star.Place.Y * windowHeight);
-            Raylib.DrawCircleV(centre, star.Radius * unit, new Color((byte)235, (byte)240, (byte)255, alpha));
+            float depth = 0.7f + 0.3f * star.Depth;
+            byte alpha = (byte)(255 * MathF.Min(1f, star.Brightness * twinkle * depth));
+            float y = star.Place.Y + (float)(time * Drift[star.Depth] % 1.0);
+            if (y >= 1f) y -= 1f;
+            var centre = new Vector2(star.Place.X * windowWidth, y * windowHeight);
+            float radius = star.Radius * unit * depth;
+            if (star.Depth == 2)
+                Raylib.DrawCircleV(centre, radius * 3f, new Color((byte)200, (byte)215, (byte)255, (byte)(alpha / 10)));
+            Raylib.DrawCircleV(centre, radius, new Color((byte)235, (byte)240, (byte)255, alpha));
         }
     }
 }

@@ -30,6 +30,11 @@ public sealed class SceneObject
     public string Layer { get; set; } = "Default";
     public Vector2 LocalPosition { get; set; }
     public Vector2 LocalScale { get; set; } = Vector2.One;
+    /// <summary>
+    /// A passing scale for feedback (a button sinking under the pointer) on top of <see cref="LocalScale"/>,
+    /// so tweens of the scale and the feedback never fight. Not part of <see cref="WorldScale"/>.
+    /// </summary>
+    public float FeedbackScale { get; set; } = 1f;
     /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
     public float LocalRotation { get; set; }
     /// <summary>
@@ -84,7 +89,7 @@ public sealed class SceneObject
     {
         get
         {
-            float sx = LocalScale.X, sy = LocalScale.Y;
+            float sx = LocalScale.X * FeedbackScale, sy = LocalScale.Y * FeedbackScale;
             if (LocalRotationY != 0) sx *= MathF.Cos(LocalRotationY * (MathF.PI / 180f));
             if (LocalRotationX != 0) sy *= MathF.Cos(LocalRotationX * (MathF.PI / 180f));
             var m = Matrix3x2.CreateScale(sx, sy);

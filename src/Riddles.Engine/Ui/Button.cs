@@ -62,6 +62,10 @@ public sealed class Button : Component
 
     public Vector2 EffectiveTouchSize => TouchSize ?? sceneObject?.GetComponent<Widget>()?.Size ?? Vector2.Zero;
 
+    /// <summary>The scale a held button sinks to; it eases there and back in about a tenth of a second.</summary>
+    public const float PressScale = 0.94f;
+    private const float FeedbackRate = 40f;
+
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; internal set; }
 
@@ -77,7 +81,8 @@ public sealed class Button : Component
         var size = EffectiveTouchSize;
         if (size.X <= 0 || size.Y <= 0) return false;
         if (!Matrix3x2.Invert(sceneObject.WorldMatrix, out var inverse)) return false;
-        var local = Vector2.Transform(canvasPoint, inverse) - TouchCenter;
+        // The touch box keeps its size while the button sinks under the finger.
+        var local = Vector2.Transform(canvasPoint, inverse) * sceneObject.FeedbackScale - TouchCenter;
         return MathF.Abs(local.X) <= size.X / 2 && MathF.Abs(local.Y) <= size.Y / 2;
     }
 
@@ -87,7 +92,21 @@ public sealed class Button : Component
         ApplyColor();
     }
 
-    public override void Update(FrameTime time) => ApplyColor();
+    public override void Update(FrameTime time)
+    {
+        ApplyColor();
+        EasePress(time.unscaledDeltaTime);
+    }
+
+    /// <summary>Moves the press feedback one frame towards its goal: sunk while held, full size otherwise.</summary>
+    internal void EasePress(float delta)
+    {
+        float goal = State == ButtonState.Pressed ? PressScale : 1f;
+        float scale = sceneObject.FeedbackScale;
+        if (scale == goal) return;
+        scale += (goal - scale) * MathF.Min(1f, delta * FeedbackRate);
+        sceneObject.FeedbackScale = MathF.Abs(goal - scale) < 0.002f ? goal : scale;
+    }
 
     internal void ApplyColor()
     {

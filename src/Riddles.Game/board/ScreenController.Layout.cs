@@ -108,7 +108,7 @@ public sealed partial class ScreenController
         bonusType = MainManager.BONUS_PIE;
         defineBonusItemsIndexes(answer, letters);
 
-        layOutLetterLines(letters, (int)tW, (int)tH);
+        layOutLetterLines(letters, (int)tH);
 
         if (mainManager.doShowReviewDialog(riddle)) startReviewDialog();
 
@@ -185,7 +185,7 @@ public sealed partial class ScreenController
         }
     }
 
-    private void layOutLetterLines(string letters, int tW, int tH)
+    private void layOutLetterLines(string letters, int tH)
     {
         int w = getPanelWidth();
         int h = (int)(optionsPanel.GetComponent<Widget>()?.Height ?? 0f);
@@ -195,7 +195,9 @@ public sealed partial class ScreenController
             h = DEFAULT_OPTIONS_PANEL_HEIGHT;
         }
         int g = -((h - 2 * tH) / 3);
-        int x0 = (-w) / 2 + tW / 2;
+        // The slots are centred on the panel: the first starts one gap in from the left edge, the action
+        // buttons end one gap in from the right (the letters are newLetterWidth wide, not the template's width).
+        int x0 = (-w) / 2 + newLetterWidth / 2;
         int y = h / 2 + g - tH / 2;
         for (int k = 0; k < letters.Length; k++)
         {

@@ -24,6 +24,14 @@ public sealed partial class ScreenController
     public const float SINGLE_COIN_FLIGHT_DURATION = 0.75f;
     public const float SINGLE_COIN_FLIGHT_DELAY = 0.2f;
     public const float SINGLE_COIN_END_SCALE = 0.3f;
+    public const int REWARD_BURST_COUNT = 12;
+    public const float REWARD_BURST_DURATION = 0.7f;
+    public const float REWARD_BURST_RADIUS = 420f;
+    public const float REWARD_BURST_STAR_SIZE = 96f;
+    public const string REWARD_BURST_SPRITE = "star_coloured";
+
+    /// <summary>The stars of the reward burst, made with the screen and reused on every solve.</summary>
+    private SceneObject[]? _rewardBurst;
 
     /// <summary>The reward panel comes after any popup still open (a poem found with the answer).</summary>
     public void openRewardPanel()
@@ -37,7 +45,35 @@ public sealed partial class ScreenController
         prepareRewardPanel();
         answerPanel.ActiveSelf = false;
         showPanelAsModal(rewardPanel);
+        burstRewardStars();
         StartRoutine(startFlyCoins());
+    }
+
+    /// <summary>
+    /// A short burst of stars from behind the emoji as the reward panel opens: they fly outwards,
+    /// grow and fade out in <see cref="REWARD_BURST_DURATION"/> seconds (they close with the panel).
+    /// </summary>
+    public void burstRewardStars()
+    {
+        var emoji = rewardPanel.Find("RewardVignette/EmojiSprite");
+        _rewardBurst ??= makeRewardBurst();
+        if (emoji is null || _rewardBurst is not { } burst) return;
+        for (int i = 0; i < burst.Length; i++)
+        {
+            var star = burst[i];
+            if (star.IsDestroyed) continue;
+            float angle = (i + 0.35f * _random.NextSingle()) * MathF.Tau / burst.Length;
+            float reach = REWARD_BURST_RADIUS * (0.7f + 0.3f * _random.NextSingle());
+            star.LocalPosition = emoji.LocalPosition;
+            star.LocalScale = new Vector2(0.3f, 0.3f);
+            star.LocalRotation = 0;
+            star.ActiveSelf = true;
+            if (star.GetComponent<Widget>() is { } w) w.Alpha = 1f;
+            PositionTween.Begin(star, REWARD_BURST_DURATION,
+                emoji.LocalPosition + new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * reach, Easing.EaseOut);
+            ScaleTween.Begin(star, REWARD_BURST_DURATION, Vector2.One, Easing.EaseOut);
+            AlphaTween.Begin(star, REWARD_BURST_DURATION, 0f, Easing.EaseIn);
+        }
     }
 
     public void prepareRewardPanel()
@@ -84,6 +120,27 @@ public sealed partial class ScreenController
             coin.ActiveSelf = true;
             ScaleTween.Begin(coin, REWARD_COIN_GROW_DURATION, new Vector2(scaleCoinCoef, scaleCoinCoef), Easing.EaseInOut);
         }
+    }
+
+    /// <summary>The burst's stars, hidden under the reward panel's card behind the emoji; null without an emoji.</summary>
+    public SceneObject[]? makeRewardBurst()
+    {
+        var emoji = rewardPanel?.Find("RewardVignette/EmojiSprite");
+        if (emoji?.Parent is not { } parent) return null;
+        int depth = emoji.GetComponent<Widget>()?.Depth ?? 0;
+        var stars = new SceneObject[REWARD_BURST_COUNT];
+        for (int i = 0; i < REWARD_BURST_COUNT; i++)
+        {
+            var star = new SceneObject("BurstStar" + i.ToString(CultureInfo.InvariantCulture)) { Layer = emoji.Layer, ActiveSelf = false };
+            parent.AddChild(star);
+            var sprite = star.AddComponent<Sprite>();
+            sprite.SpriteName = REWARD_BURST_SPRITE;
+            sprite.Width = sprite.Height = REWARD_BURST_STAR_SIZE;
+            // Behind the emoji, above the card.
+            sprite.Depth = depth - 1;
+            stars[i] = star;
+        }
+        return stars;
     }
 
     public void closeRewardPanel()

@@ -34,6 +34,7 @@ public sealed partial class ScreenController
         riddlesTitleSprite = SpriteAt(welcomePanel, "RiddlesTitle");
 
         boostPanel.ActiveSelf = false;
+        _rewardBurst ??= makeRewardBurst();
         boostVignette = At(boostPanel, "BoostVignette");
         showHintButton = At(boostVignette, "ShowHintButton");
         revealLetterButton = At(boostVignette, "RevealLetterButton");

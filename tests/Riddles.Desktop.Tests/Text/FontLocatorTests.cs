@@ -52,4 +52,32 @@ public class FontLocatorTests
         Assert.Contains("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", error.Message);
         Assert.Contains("fonts-dejavu-core", error.Message);
     }
+
+    [Fact]
+    public void Fontconfig_is_asked_for_both_faces_at_once_not_one_after_the_other()
+    {
+        // Each answer waits until the other face has been asked for too: asked in a row, the first
+        // would give up waiting and come back empty.
+        using var both = new CountdownEvent(2);
+        var answers = new Dictionary<string, string> { ["DejaVu Sans:lang=ru"] = "/dv/r.ttf", ["DejaVu Sans:bold:lang=ru"] = "/dv/b.ttf" };
+        var locator = new FontLocator(_ => null, pattern =>
+        {
+            both.Signal();
+            return both.Wait(TimeSpan.FromSeconds(10)) ? answers[pattern] : null;
+        }, new[] { "/dv/r.ttf", "/dv/b.ttf" }.Contains);
+        Assert.Equal(new FontFiles("/dv/r.ttf", "/dv/b.ttf"), locator.Locate());
+    }
+
+    [Fact]
+    public void Only_a_configured_font_is_known_without_a_search()
+    {
+        var fontconfigAsked = false;
+        var unset = new FontLocator(_ => null, _ => { fontconfigAsked = true; return "/dv/r.ttf"; }, _ => true);
+        Assert.Null(unset.Configured());
+        Assert.False(fontconfigAsked);
+        var set = Locator(new() { ["RIDDLES_FONT"] = "/fonts/mine.ttf", ["RIDDLES_FONT_BOLD"] = "/fonts/mine-bold.ttf" },
+            files: ["/fonts/mine.ttf", "/fonts/mine-bold.ttf"]);
+        Assert.Equal(new FontFiles("/fonts/mine.ttf", "/fonts/mine-bold.ttf"), set.Configured());
+        Assert.Throws<FontNotFoundException>(() => Locator(new() { ["RIDDLES_FONT"] = "/nope.ttf" }).Configured());
+    }
 }

@@ -29,39 +29,29 @@ public sealed class DisplayServer : IDisposable
         // Test classes start their displays in parallel: one at a time, so two never take one number.
         lock (Starting)
             Display = StartOnFreeNumber(xvfb);
-        if (Display is null) SkipReason = "no display: Xvfb would not start on any display from :97 to :139";
+        if (Display is null) SkipReason = "no display: Xvfb would not start";
     }
 
     private static readonly object Starting = new();
 
     private string? StartOnFreeNumber(string xvfb)
     {
-        string? display = null;
-        for (int n = 97; n < 140 && display is null; n++)
+        // The server picks a free display number itself and writes it to us (-displayfd), so two
+        // test runs on one machine can never take the same number.
+        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var process = Process.Start(start)!;
+        process.BeginErrorReadLine();
+        var line = process.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(line.Result, out var n) && !process.HasExited)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            var process = Process.Start(start)!;
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            // A server that lost the number to another process (a second test run) sees the other's
-            // socket appear and then gives up: only a server still alive a moment later is ours.
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) process.WaitForExit(300);
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                _xvfb = process;
-                display = $":{n}";
-            }
-            else
-            {
-                if (!process.HasExited) process.Kill();
-                process.Dispose();
-            }
+            for (var i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
+            _xvfb = process;
+            return $":{n}";
         }
-        return display;
+        if (!process.HasExited) process.Kill();
+        process.Dispose();
+        return null;
     }
 
     public string? Display { get; private set; }

@@ -68,7 +68,7 @@ public class LayoutTests
         {
             var letter = g.Letters[k];
             var lbo = BoardGame.R(letter);
-            Assert.Equal((-854 + k % 7 * 247, k < 7 ? 190 : -190), (lbo.optionX, lbo.optionY));
+            Assert.Equal((-865 + k % 7 * 247, k < 7 ? 190 : -190), (lbo.optionX, lbo.optionY));
             Assert.Equal((lbo.optionX, lbo.optionY), ((int)letter.LocalPosition.X, (int)letter.LocalPosition.Y));
             Assert.Same(sc.optionsPanel, letter.Parent);
             Assert.Equal(lbo.optionLetter, BoardGame.LabelOf(letter));
@@ -81,8 +81,14 @@ public class LayoutTests
 
         var boosts = sc.boostsActionButton!;
         var clear = sc.clearActionButton!;
-        Assert.Equal(("?", 875f, 190f), (BoardGame.LabelOf(boosts), boosts.LocalPosition.X, boosts.LocalPosition.Y));
-        Assert.Equal(("<", 875f, -190f), (BoardGame.LabelOf(clear), clear.LocalPosition.X, clear.LocalPosition.Y));
+        Assert.Equal(("?", 864f, 190f), (BoardGame.LabelOf(boosts), boosts.LocalPosition.X, boosts.LocalPosition.Y));
+        Assert.Equal(("<", 864f, -190f), (BoardGame.LabelOf(clear), clear.LocalPosition.X, clear.LocalPosition.Y));
+        // The eight slots of a line are centred on the 2022 wide panel: the first letter starts as far in from the
+        // left edge (one gap of 45) as the action buttons end from the right, so neither hangs over the letter card.
+        int halfKey = sc.newLetterWidth / 2;
+        float leftMargin = g.Letters[0].LocalPosition.X - halfKey + 1011, rightMargin = 1011 - (boosts.LocalPosition.X + halfKey);
+        Assert.Equal(45, leftMargin);
+        Assert.InRange(rightMargin, 45, 46);
         Assert.Equal("togglePanelSelf(BoostPanel)", boosts.GetComponent<Button>()!.OnClick[0].ToString());
         Assert.Equal("clearButtonPressed", clear.GetComponent<Button>()!.OnClick[0].MethodName);
         Assert.DoesNotContain(boosts, g.Letters);
@@ -93,7 +99,7 @@ public class LayoutTests
         // The boost card's lower right corner sits 16 units right of "?" and 16 above the letters' card.
         var card = sc.boostVignette;
         var size = card.GetComponent<Widget>()!;
-        Assert.Equal(875 + 101 + 16 - (int)(size.Width / 2), card.LocalPosition.X);
+        Assert.Equal(864 + 101 + 16 - (int)(size.Width / 2), card.LocalPosition.X);
         Assert.Equal(BoardGame.OptionsVignetteY + BoardGame.OptionsVignetteHeight / 2 + 16 + (int)(size.Height / 2), card.LocalPosition.Y);
     }
 
@@ -223,7 +229,7 @@ public class LayoutTests
         g.Shell.Game.Questions.rl.riddles_list[0].optional_letters = "КОТАБВГДЕЖ";
         g.Open();
         Assert.Equal(10, g.Letters.Count);
-        Assert.Equal((-854f + 2 * 247, -190f), (g.Letters[9].LocalPosition.X, g.Letters[9].LocalPosition.Y));
+        Assert.Equal((-865f + 2 * 247, -190f), (g.Letters[9].LocalPosition.X, g.Letters[9].LocalPosition.Y));
         Assert.NotNull(g.Sc.boostsActionButton);
         Assert.Null(g.Sc.clearActionButton);
         Assert.True(g.Sc.needToDrawActionButtons);

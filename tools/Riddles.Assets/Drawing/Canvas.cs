@@ -1,131 +1,176 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
 namespace Riddles.Assets.Drawing;
 
-/// <summary>A colour at a pixel position: flat colours, gradients and textures are all paints.</summary>
+/// <summary>A colour at a pixel position: textures and hand-made ramps are paints.</summary>
 public delegate Rgba Paint(float x, float y);
 
 /// <summary>
-/// An RGBA picture kept premultiplied in floats while drawing, so repeated blending stays exact and
-/// edges stay clean; converted to 8-bit straight alpha only when written out.
+/// An RGBA picture drawn with Skia: anti-aliased paths, gradients, blurred shadows and glows. Pixels are
+/// kept premultiplied while drawing and come out as 8-bit straight alpha.
 /// </summary>
-public sealed class Canvas
+public sealed class Canvas : IDisposable
 {
-    private readonly float[] _px;
+    private readonly SKBitmap _bitmap;
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The Skia canvas behind this picture, for text and effects the helpers do not cover.</summary>
+    public SKCanvas Sk { get; }
 
     public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        _bitmap.Erase(SKColors.Transparent);
+        Sk = new SKCanvas(_bitmap);
     }
 
     public RectF Area => new(0, 0, Width, Height);
 
-    /// <summary>Anti-aliased fill: coverage falls from 1 to 0 across one pixel at the shape's edge.</summary>
-    public void Fill(Shape shape, Rgba color, float opacity = 1f) => Fill(shape, (_, _) => color, opacity);
+    public static SKColorF Color(Rgba c, float opacity = 1f) => new(c.R, c.G, c.B, Math.Clamp(c.A * opacity, 0, 1));
 
-    public void Fill(Shape shape, Paint paint, float opacity = 1f) => FillSoft(shape, paint, 1f, opacity);
+    private static SKPaint NewPaint(float opacity) =>
+        new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = new SKColor(255, 255, 255, (byte)Math.Clamp(MathF.Round(opacity * 255), 0, 255)) };
 
-    /// <summary>Fill whose edge fades over <paramref name="softness"/> pixels (soft shadows and glows).</summary>
-    public void FillSoft(Shape shape, Rgba color, float softness, float opacity = 1f) =>
-        FillSoft(shape, (_, _) => color, softness, opacity);
+    /// <summary>Anti-aliased fill in one colour.</summary>
+    public void Fill(Shape shape, Rgba color, float opacity = 1f)
+    {
+        using var p = new SKPaint { IsAntialias = true, ColorF = Color(color, opacity) };
+        Sk.DrawPath(shape.Path, p);
+    }
+
+    /// <summary>Anti-aliased fill with a per-pixel paint (evaluated over the shape's box).</summary>
+    public void Fill(Shape shape, Paint paint, float opacity = 1f)
+    {
+        using var shader = PaintShader(shape.Bounds.Grow(1).Intersect(Area), paint);
+        if (shader == null) return;
+        Fill(shape, shader, opacity);
+    }
+
+    /// <summary>Anti-aliased fill with a Skia shader (gradients).</summary>
+    public void Fill(Shape shape, SKShader shader, float opacity = 1f)
+    {
+        using var p = NewPaint(opacity);
+        p.Shader = shader;
+        Sk.DrawPath(shape.Path, p);
+    }
+
+    /// <summary>Fill whose edge fades over about <paramref name="softness"/> pixels (soft shadows and glows).</summary>
+    public void FillSoft(Shape shape, Rgba color, float softness, float opacity = 1f)
+    {
+        using var p = new SKPaint { IsAntialias = true, ColorF = Color(color, opacity) };
+        if (softness > 1f) p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, softness / 2.5f);
+        Sk.DrawPath(shape.Path, p);
+    }
 
     public void FillSoft(Shape shape, Paint paint, float softness, float opacity = 1f)
     {
-        var b = shape.Bounds.Grow(softness + 1).Intersect(Area);
-        if (b.IsEmpty) return;
-        int x0 = (int)MathF.Floor(b.X0), y0 = (int)MathF.Floor(b.Y0);
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1)), y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1));
-        float soft = MathF.Max(softness, 1e-3f);
-        Parallel.For(y0, y1, y =>
+        using var shader = PaintShader(shape.Bounds.Grow(softness + 1).Intersect(Area), paint);
+        if (shader == null) return;
+        using var p = NewPaint(opacity);
+        p.Shader = shader;
+        if (softness > 1f) p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, softness / 2.5f);
+        Sk.DrawPath(shape.Path, p);
+    }
+
+    /// <summary>A soft drop shadow of the shape, moved by (dx, dy) and blurred by <paramref name="blur"/> pixels.</summary>
+    public void Shadow(Shape shape, float dx, float dy, float blur, Rgba color, float opacity = 1f) =>
+        FillSoft(shape.Move(dx, dy), color, blur, opacity);
+
+    /// <summary>A glow inside the shape's edge, fading inwards over <paramref name="blur"/> pixels.</summary>
+    public void InnerGlow(Shape shape, Rgba color, float blur, float opacity = 1f)
+    {
+        using var p = new SKPaint { IsAntialias = true, ColorF = Color(color, opacity) };
+        p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Inner, MathF.Max(0.5f, blur / 2.5f));
+        Sk.DrawPath(shape.Path, p);
+    }
+
+    /// <summary>A glow outside the shape's edge only.</summary>
+    public void OuterGlow(Shape shape, Rgba color, float blur, float opacity = 1f)
+    {
+        using var p = new SKPaint { IsAntialias = true, ColorF = Color(color, opacity) };
+        p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Outer, MathF.Max(0.5f, blur / 2.5f));
+        Sk.DrawPath(shape.Path, p);
+    }
+
+    /// <summary>A line of <paramref name="width"/> pixels along the shape's edge, centred on it.</summary>
+    public void Stroke(Shape shape, Rgba color, float width, float opacity = 1f)
+    {
+        using var p = new SKPaint
         {
-            float py = y + 0.5f;
-            for (int x = x0; x < x1; x++)
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width,
+            StrokeJoin = SKStrokeJoin.Round, ColorF = Color(color, opacity),
+        };
+        Sk.DrawPath(shape.Path, p);
+    }
+
+    /// <summary>Limits drawing to the shape until the returned scope ends (soft tones that must not spill over an edge).</summary>
+    public ClipScope ClipTo(Shape shape)
+    {
+        int count = Sk.Save();
+        Sk.ClipPath(shape.Path, SKClipOperation.Intersect, antialias: true);
+        return new ClipScope(Sk, count);
+    }
+
+    public readonly struct ClipScope(SKCanvas canvas, int count) : IDisposable
+    {
+        public void Dispose() => canvas.RestoreToCount(count);
+    }
+
+    /// <summary>A top-to-bottom (or any two-point) linear gradient shader.</summary>
+    public static SKShader Linear(float x0, float y0, float x1, float y1, params Rgba[] colors) =>
+        SKShader.CreateLinearGradient(new SKPoint(x0, y0), new SKPoint(x1, y1),
+            [.. colors.Select(c => Color(c))], SKColorSpace.CreateSrgb(), null, SKShaderTileMode.Clamp);
+
+    public static SKShader Radial(float cx, float cy, float r, params Rgba[] colors) =>
+        SKShader.CreateRadialGradient(new SKPoint(cx, cy), MathF.Max(r, 0.01f),
+            [.. colors.Select(c => Color(c))], SKColorSpace.CreateSrgb(), null, SKShaderTileMode.Clamp);
+
+    private static SKShader? PaintShader(RectF box, Paint paint)
+    {
+        int x0 = (int)MathF.Floor(box.X0), y0 = (int)MathF.Floor(box.Y0);
+        int w = (int)MathF.Ceiling(box.X1) - x0, h = (int)MathF.Ceiling(box.Y1) - y0;
+        if (w <= 0 || h <= 0) return null;
+        var px = new byte[w * h * 4];
+        Parallel.For(0, h, y =>
+        {
+            for (int x = 0; x < w; x++)
             {
-                float px = x + 0.5f;
-                float d = shape.Distance(px, py);
-                float cov = softness <= 1f
-                    ? Math.Clamp(0.5f - d, 0f, 1f)
-                    : Smooth(Math.Clamp(0.5f - d / soft, 0f, 1f));
-                if (cov <= 0f) continue;
-                Blend(x, y, paint(px, py), cov * opacity);
+                var c = paint(x0 + x + 0.5f, y0 + y + 0.5f);
+                int i = (y * w + x) * 4;
+                px[i] = ToByte(c.R); px[i + 1] = ToByte(c.G); px[i + 2] = ToByte(c.B); px[i + 3] = ToByte(c.A);
             }
         });
+        using var image = Image(w, h, px);
+        return image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
+            new SKSamplingOptions(SKFilterMode.Nearest), SKMatrix.CreateTranslation(x0, y0));
     }
 
-    private static float Smooth(float t) => t * t * (3 - 2 * t);
+    private static SKImage Image(int w, int h, byte[] rgba) =>
+        SKImage.FromPixelCopy(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul), rgba, w * 4);
 
-    /// <summary>Source-over blend of a straight colour at the given coverage.</summary>
-    public void Blend(int x, int y, Rgba c, float coverage)
-    {
-        float a = c.A * coverage;
-        if (a <= 0) return;
-        int i = (y * Width + x) * 4;
-        float k = 1 - a;
-        _px[i] = c.R * a + _px[i] * k;
-        _px[i + 1] = c.G * a + _px[i + 1] * k;
-        _px[i + 2] = c.B * a + _px[i + 2] * k;
-        _px[i + 3] = a + _px[i + 3] * k;
-    }
-
-    /// <summary>Draws another canvas on this one, scaled, with bilinear sampling.</summary>
+    /// <summary>Draws another canvas on this one, scaled, with smooth sampling.</summary>
     public void Draw(Canvas src, float dx, float dy, float scale = 1f, float opacity = 1f)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor(dx)), y0 = Math.Max(0, (int)MathF.Floor(dy));
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(dx + src.Width * scale));
-        int y1 = Math.Min(Height, (int)MathF.Ceiling(dy + src.Height * scale));
-        Parallel.For(y0, y1, y =>
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                float sx = (x + 0.5f - dx) / scale - 0.5f, sy = (y + 0.5f - dy) / scale - 0.5f;
-                if (sx < -0.5f || sy < -0.5f || sx > src.Width - 0.5f || sy > src.Height - 0.5f) continue;
-                var (r, g, b, a) = src.SamplePremultiplied(sx, sy);
-                a *= opacity; r *= opacity; g *= opacity; b *= opacity;
-                if (a <= 0) continue;
-                int i = (y * Width + x) * 4;
-                float k = 1 - a;
-                _px[i] = r + _px[i] * k;
-                _px[i + 1] = g + _px[i + 1] * k;
-                _px[i + 2] = b + _px[i + 2] * k;
-                _px[i + 3] = a + _px[i + 3] * k;
-            }
-        });
-    }
-
-    private (float, float, float, float) SamplePremultiplied(float x, float y)
-    {
-        x = Math.Clamp(x, 0, Width - 1); y = Math.Clamp(y, 0, Height - 1);
-        int ix = Math.Min((int)x, Math.Max(0, Width - 2)), iy = Math.Min((int)y, Math.Max(0, Height - 2));
-        float fx = Math.Clamp(x - ix, 0, 1), fy = Math.Clamp(y - iy, 0, 1);
-        float r = 0, g = 0, b = 0, a = 0;
-        for (int j = 0; j < 2; j++)
-            for (int i = 0; i < 2; i++)
-            {
-                int xx = Math.Min(ix + i, Width - 1), yy = Math.Min(iy + j, Height - 1);
-                float w = (i == 0 ? 1 - fx : fx) * (j == 0 ? 1 - fy : fy);
-                int o = (yy * Width + xx) * 4;
-                r += _px[o] * w; g += _px[o + 1] * w; b += _px[o + 2] * w; a += _px[o + 3] * w;
-            }
-        return (r, g, b, a);
+        using var image = SKImage.FromBitmap(src._bitmap);
+        using var p = NewPaint(opacity);
+        var dst = new SKRect(dx, dy, dx + src.Width * scale, dy + src.Height * scale);
+        Sk.DrawImage(image, dst, new SKSamplingOptions(SKFilterMode.Linear, scale < 1 ? SKMipmapMode.Linear : SKMipmapMode.None), p);
     }
 
     /// <summary>8-bit straight-alpha RGBA rows, top row first.</summary>
     public byte[] ToRgba8()
     {
+        Sk.Flush();
         var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < Width * Height; i++)
-        {
-            float a = _px[i * 4 + 3];
-            if (a <= 1f / 512f) continue;
-            float inv = 1f / a;
-            bytes[i * 4] = ToByte(_px[i * 4] * inv);
-            bytes[i * 4 + 1] = ToByte(_px[i * 4 + 1] * inv);
-            bytes[i * 4 + 2] = ToByte(_px[i * 4 + 2] * inv);
-            bytes[i * 4 + 3] = ToByte(a);
-        }
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+        try { _bitmap.PeekPixels().ReadPixels(info, handle.AddrOfPinnedObject(), Width * 4); }
+        finally { handle.Free(); }
         return bytes;
     }
 
@@ -135,14 +180,15 @@ public sealed class Canvas
     public static Canvas FromRgba8(int width, int height, ReadOnlySpan<byte> rgba)
     {
         var c = new Canvas(width, height);
-        for (int i = 0; i < width * height; i++)
-        {
-            float a = rgba[i * 4 + 3] / 255f;
-            c._px[i * 4] = rgba[i * 4] / 255f * a;
-            c._px[i * 4 + 1] = rgba[i * 4 + 1] / 255f * a;
-            c._px[i * 4 + 2] = rgba[i * 4 + 2] / 255f * a;
-            c._px[i * 4 + 3] = a;
-        }
+        using var image = Image(width, height, rgba.ToArray());
+        using var p = new SKPaint { BlendMode = SKBlendMode.Src };
+        c.Sk.DrawImage(image, 0, 0, p);
         return c;
+    }
+
+    public void Dispose()
+    {
+        Sk.Dispose();
+        _bitmap.Dispose();
     }
 }

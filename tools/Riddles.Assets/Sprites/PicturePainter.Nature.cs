@@ -141,13 +141,15 @@ public static partial class PicturePainter
     private static void Egg(Canvas c)
     {
         Ground(c, 256, 472, 130);
-        var egg = new Shape((x, y) =>
+        // Wider at the bottom: the vertical radius shrinks towards the pointed top.
+        var xy = new float[256];
+        for (int i = 0; i < 128; i++)
         {
-            // Wider at the bottom: the vertical radius shrinks towards the pointed top.
-            float dx = (x - 256) / 150f, dy = (y - 280) / (y < 280 ? 200f : 170f);
-            dx *= 1 + 0.18f * MathF.Max(0, -dy);
-            return (MathF.Sqrt(dx * dx + dy * dy) - 1) * 150f;
-        }, new RectF(100, 70, 412, 460));
+            float a = i * MathF.PI * 2 / 128, ux = MathF.Cos(a), uy = MathF.Sin(a);
+            xy[2 * i] = 256 + ux * 150f / (1 + 0.18f * MathF.Max(0, -uy));
+            xy[2 * i + 1] = 280 + uy * (uy < 0 ? 200f : 170f);
+        }
+        var egg = Shape.Polygon(xy);
         P(c, egg, Rgba.Hex("#FFF1D6"), 0.16f);
     }
 }

@@ -38,7 +38,8 @@ public static class PlanetPainter
         var second = Rgba.Hsv(hue + 0.06f, 0.62f, 0.62f);
         var accent = Rgba.Hsv(hue + 0.5f, 0.45f, 0.95f);
 
-        // Atmosphere glow
+        // Atmosphere glow: a wide faint halo and a tighter bright one.
+        c.OuterGlow(Shape.Circle(Cx, Cy, R), Rgba.Hsv(hue, 0.45f, 1f), 90, 0.22f);
         c.FillSoft(Shape.Circle(Cx, Cy, R + 10), Rgba.Hsv(hue, 0.4f, 1f), 40, 0.5f);
 
         var ringColor = Rgba.Hsv(hue + 0.12f, 0.35f, 0.95f);
@@ -67,6 +68,12 @@ public static class PlanetPainter
             float rim = MathF.Pow(1 - nz, 3) * 0.35f;
             return Rgba.Lerp(lit, Rgba.Hsv(hue, 0.25f, 1f), rim);
         });
+        // The atmosphere seen edge-on: a soft light band inside the limb, brightest towards the light.
+        using (c.ClipTo(Shape.Circle(Cx, Cy, R)))
+        {
+            c.InnerGlow(Shape.Circle(Cx, Cy, R), Rgba.Hsv(hue, 0.35f, 1f), 14, 0.16f);
+            c.FillSoft(Shape.Circle(Cx, Cy, R).Minus(Shape.Circle(Cx + R * 0.12f, Cy + R * 0.12f, R)), Rgba.Hsv(hue, 0.2f, 1f), 8, 0.22f);
+        }
         // Specular sheen
         c.FillSoft(Shape.Ellipse(Cx - R * 0.42f, Cy - R * 0.46f, R * 0.26f, R * 0.18f).Rotate(-35, Cx - R * 0.42f, Cy - R * 0.46f),
             Rgba.White, R * 0.2f, 0.28f);
@@ -85,8 +92,9 @@ public static class PlanetPainter
             {
                 float w = MathF.Sin(v * 7f + n.Fbm(u * 1.5f, v * 3f) * 3.2f);
                 var col = Rgba.Lerp(a, b, 0.5f + 0.5f * w);
-                float storm = Shape.Ellipse(0.35f, 0.28f, 0.22f, 0.1f)[tx, ty];
-                return storm < 0 ? Rgba.Lerp(col, accent, 0.7f) : col;
+                // A storm eye: inside the ellipse at (0.35, 0.28), radii 0.22 × 0.1, softened at its edge.
+                float ex = (tx - 0.35f) / 0.22f, ey = (ty - 0.28f) / 0.1f, e = MathF.Sqrt(ex * ex + ey * ey);
+                return Rgba.Lerp(col, accent, 0.7f * SmoothStep(1.02f, 0.98f, e));
             }
             case Kind.Craters:
             {
@@ -144,16 +152,11 @@ public static class PlanetPainter
     private static void DrawRing(Canvas c, Rgba color, float tilt, bool back)
     {
         float t = (tilt - 12) * MathF.PI / 180f, cos = MathF.Cos(t), sin = MathF.Sin(t);
-        var ring = new Shape((x, y) =>
-        {
-            float dx = x - Cx, dy = y - Cy;
-            float rx = dx * cos + dy * sin, ry = -dx * sin + dy * cos;
-            float e = MathF.Sqrt(rx * rx + (ry * 3.6f) * (ry * 3.6f));
-            float band = MathF.Abs(e - R * 1.25f) - R * 0.15f;
-            // Only the half behind (upper) or in front (lower) of the planet, in ring space.
-            float half = back ? ry : -ry;
-            return MathF.Max(band * 0.5f, half);
-        }, new RectF(0, Cy - R, S, Cy + R));
+        // An elliptic band around the planet, cut to the half behind (upper) or in front (lower), then tilted.
+        float outer = R * 1.4f, inner = R * 1.1f;
+        var band = Shape.Ellipse(Cx, Cy, outer, outer / 3.6f).Minus(Shape.Ellipse(Cx, Cy, inner, inner / 3.6f));
+        var half = back ? Shape.Rect(0, 0, S, Cy) : Shape.Rect(0, Cy, S, S);
+        var ring = band.And(half).Rotate(tilt - 12, Cx, Cy);
         c.Fill(ring, (x, y) =>
         {
             float dx = x - Cx, dy = y - Cy;

@@ -1,5 +1,6 @@
 using Riddles.Assets.Atlas;
 using Riddles.Assets.Drawing;
+using SkiaSharp;
 
 namespace Riddles.Assets.Sprites;
 
@@ -15,62 +16,58 @@ public static class TitlePainter
         ("riddles_title_pt", "Enigmas"),
     ];
 
-    private const int MaxWidth = 1800, H = 460, Margin = 100;
+    /// <summary>The width the main screen gives each language's title (450 high): the picture has that shape.</summary>
+    public static int ShownWidth(string sprite) => sprite switch
+    {
+        "riddles_title_ru" => 1550,
+        "riddles_title_de" => 1800,
+        "riddles_title_fr" => 1850,
+        _ => 1700,
+    };
+
+    private const int H = 450;
 
     public static IEnumerable<SpriteImage> All()
     {
-        var chars = string.Concat(Titles.Select(t => t.Text));
-        foreach (var (sprite, text) in Titles)
-            yield return SpriteImage.Plain(sprite, Title(text, chars), $"main-screen title \"{text}\"");
+        using var text = new TextPaths();
+        foreach (var (sprite, word) in Titles)
+            yield return SpriteImage.Plain(sprite, Title(text, word, ShownWidth(sprite)), $"main-screen title \"{word}\"");
     }
 
-    private static Canvas Title(string text, string chars)
+    private static Canvas Title(TextPaths text, string word, int W)
     {
-        // Fit the word: start large and shrink until it fits the width with room for the outline.
-        int size = 330;
-        while (true)
-        {
-            using var probe = new GlyphFont(GlyphFont.DefaultBoldPath, size, chars);
-            if (probe.Measure(text) + text.Length * 6 <= MaxWidth - 2 * Margin || size < 120) break;
-            size -= 10;
-        }
-        using var font = new GlyphFont(GlyphFont.DefaultBoldPath, size, chars);
-        int tw = font.Measure(text) + (text.Length - 1) * 6;
-        // The picture is as wide as its word, so the title widget's width sets the lettering size directly.
-        int W = tw + 2 * Margin;
-        var cov = new float[W * H];
-        int ox = (W - tw) / 2, oy = (H - size) / 2 - 10;
+        const float Tracking = 8, Rim = 22, SideRoom = 70;
+        // Fit the word: start large and shrink until the lettering and its rim fit the width.
+        float size = 300;
+        while (size > 120 && text.Shape(word, size, Tracking).Advance + 2 * (Rim + SideRoom) > W) size -= 5;
+        var (letters, advance) = text.Shape(word, size, Tracking);
+        float ox = (W - advance) / 2, baseline = H / 2f + size * 0.36f;
         // Per-letter bounce: each letter sits a little higher or lower than its neighbour.
-        int pen = ox, index = 0;
-        foreach (var rune in text.EnumerateRunes())
+        var parts = new Shape[letters.Count];
+        for (int i = 0; i < letters.Count; i++)
         {
-            var letter = rune.ToString();
-            int dy = (int)(MathF.Sin(index * 1.9f + 0.6f) * size * 0.05f);
-            font.Render(letter, pen, oy + dy, (x, y, v) =>
-            {
-                if (x >= 0 && y >= 0 && x < W && y < H) cov[y * W + x] = MathF.Max(cov[y * W + x], v);
-            });
-            pen += font.Measure(letter) + 6;
-            index++;
+            float dy = MathF.Round(MathF.Sin(i * 1.9f + 0.6f) * size * 0.05f);
+            letters[i].Transform(SKMatrix.CreateTranslation(ox, baseline + dy));
+            parts[i] = new Shape(letters[i]);
         }
-        var shape = DistanceField.FromCoverage(cov, W, H);
+        var shape = Shape.Union(parts);
         var c = new Canvas(W, H);
         var ink = Rgba.Hex("#3A2A8C");
-        c.FillSoft(shape.Inflate(22).Move(0, 16), Palette.NightBottom, 14, 0.55f);
-        c.Fill(shape.Inflate(22), ink);
-        c.Fill(shape.Inflate(12), Rgba.Hex("#5B45C8"));
-        float top = oy + size * 0.2f, bottom = oy + size * 0.95f;
-        c.Fill(shape, (x, y) =>
-        {
-            float t = Math.Clamp((y - top) / (bottom - top), 0, 1);
-            return t < 0.5f
-                ? Rgba.Lerp(Rgba.Hex("#FFF6C8"), Palette.StarYellow, t * 2)
-                : Rgba.Lerp(Palette.StarYellow, Rgba.Hex("#F6A531"), (t - 0.5f) * 2);
-        });
-        // A soft shine across the upper half of every letter.
-        c.Fill(shape.Inflate(-8).Minus(shape.Move(-6, 12)), Rgba.White, 0.55f);
-        IconPainter.Sparkle(c, ox - 40, oy + size * 0.25f, 30, Rgba.White);
-        IconPainter.Sparkle(c, ox + tw + 44, oy + size * 0.72f, 24);
+        var rim = shape.Inflate(Rim);
+        float top = baseline - size * 0.75f, bottom = baseline + size * 0.05f;
+        c.Shadow(rim, 0, 14, 26, Palette.NightBottom, 0.7f);
+        c.Fill(rim, ink);
+        using (var rimLight = Canvas.Linear(0, top - Rim, 0, bottom + Rim, Rgba.Hex("#7A63E6"), Rgba.Hex("#4B36B0")))
+            c.Fill(shape.Inflate(12), rimLight);
+        using (var gold = Canvas.Linear(0, top, 0, bottom,
+                   Rgba.Hex("#FFF8D6"), Palette.StarYellow, Rgba.Hex("#F6A531")))
+            c.Fill(shape, gold);
+        // Depth: a warm shade along the lower inner edge, a soft shine across the upper half.
+        c.InnerGlow(shape.Minus(shape.Move(0, -10)), Rgba.Hex("#C8641E"), 10, 0.55f);
+        c.FillSoft(shape.Inflate(-7).Minus(shape.Move(-5, 14)), Rgba.White, 4, 0.6f);
+        c.Stroke(shape, Rgba.Hex("#FFFBEA"), 2.5f, 0.35f);
+        IconPainter.Sparkle(c, ox - 34, top + size * 0.05f, 30, Rgba.White);
+        IconPainter.Sparkle(c, ox + advance + 38, bottom - size * 0.25f, 24);
         return c;
     }
 }

@@ -10,14 +10,15 @@ namespace Riddles.Assets.Sprites;
 public static class UiPainter
 {
     private static readonly Rgba Lip = Rgba.Hex("#D5D2EC");
+    private static readonly Rgba ActionFace = Rgba.Hex("#D3CCF6");
 
     public static IEnumerable<SpriteImage> All()
     {
         yield return SpriteImage.Sliced("LetterButton", Key(224, 300, Rgba.White), "letter button (white, tinted by the game)", 56);
-        yield return SpriteImage.Sliced("ActionButton", Key(224, 300, Palette.Lavender), "\"?\" and \"<\" action buttons", 56);
+        yield return SpriteImage.Sliced("ActionButton", Key(224, 300, ActionFace), "\"?\" and \"<\" action buttons (periwinkle, so they stand out on the lavender letter card)", 56);
         yield return SpriteImage.Sliced("AnswerCell", Cell(224, 300, 0.30f, 0.75f), "answer placeholder (cell)", 56);
         yield return SpriteImage.Sliced("OptionCell", Cell(224, 300, 0.10f, 0.32f), "option placeholder: the slot a letter leaves", 56);
-        yield return SpriteImage.Sliced("CardWhite", Card(256, 256, Rgba.White, 40, 14), "vignette / panel card, opaque white", 72);
+        yield return SpriteImage.Sliced("CardWhite", Card(256, 256, Rgba.White, 40, 14), "vignette / panel card and the riddle card, opaque white", 72);
         yield return SpriteImage.Sliced("CardLavender", Card(256, 256, Palette.Lavender, 40, 14), "secondary card, pale lavender", 72);
         yield return SpriteImage.Sliced("PopupBackground", Popup(320, 320), "popup background", 96);
         yield return SpriteImage.Sliced("DimOverlay", Dim(), "dim overlay behind modal panels (stretch)", 2);
@@ -33,39 +34,59 @@ public static class UiPainter
         yield return SpriteImage.Plain("ProgressRingTrack", Ring(256, Rgba.White.WithAlpha(0.22f), false), "level progress ring, empty track");
         yield return SpriteImage.Plain("ProgressRing", Ring(256, Palette.StarYellow, true), "level progress ring, radial fill");
         yield return SpriteImage.Plain("WhitePixel", Solid(8, 8, Rgba.White), "plain white square for lines and tinted fills");
-        yield return SpriteImage.Plain("Background", Sky(), "night-blue screen background (stretch)");
+        yield return SpriteImage.Plain("Background", Sky(), "the screens' sky: faint fixed far stars on a clear ground over the window's night gradient (stretch)");
     }
 
-    /// <summary>A key: white face, a slightly darker lip at the bottom and a soft shadow under it.</summary>
+    /// <summary>
+    /// A raised key: a soft blurred shadow, a lip of the face's own colour at the bottom, a face with a
+    /// barely-there top-to-bottom gradient, an inner light line along its top and a thin inner border.
+    /// The face stays white or neutral so the game's tint reads true.
+    /// </summary>
     private static Canvas Key(int w, int h, Rgba face)
     {
         var c = new Canvas(w, h);
         float m = 10, r = (w - 2 * m) * 0.2f;
-        c.FillSoft(Shape.RoundRect(m, m + 8, w - 2 * m, h - 2 * m - 4, r), Rgba.Hex("#0E1636"), 10, 0.35f);
-        c.Fill(Shape.RoundRect(m, m, w - 2 * m, h - 2 * m, r), Rgba.Lerp(face, Lip, 0.85f));
-        c.Fill(Shape.RoundRect(m, m, w - 2 * m, h - 2 * m - 14, r), face);
-        // A faint upper sheen keeps the face from looking flat without tinting it.
-        c.Fill(Shape.RoundRect(m + 8, m + 6, w - 2 * m - 16, (h - 2 * m) * 0.42f, r * 0.8f), Rgba.White, 0.5f);
+        var whole = Shape.RoundRect(m, m, w - 2 * m, h - 2 * m, r);
+        var top = Shape.RoundRect(m, m, w - 2 * m, h - 2 * m - 14, r);
+        c.Shadow(whole, 0, 6, 14, Palette.NightBottom, 0.45f);
+        using (var lip = Canvas.Linear(0, h - m - 40, 0, h - m, Rgba.Lerp(face, Lip, 0.75f), Rgba.Lerp(face, Lip, 1f).Darker(0.06f)))
+            c.Fill(whole, lip);
+        using (var grad = Canvas.Linear(0, m, 0, h - m - 14, face, Rgba.Lerp(face, Lip, 0.22f)))
+            c.Fill(top, grad);
+        // Light along the top edge, a faint shade along the bottom of the face, a hairline inner border.
+        c.InnerGlow(top.Minus(top.Move(0, 10)), Rgba.White, 8, 0.9f);
+        c.InnerGlow(top.Minus(top.Move(0, -6)), Lip.Darker(0.1f), 6, 0.35f);
+        c.Stroke(top.Inflate(-2), Lip, 3, 0.5f);
         return c;
     }
 
+    /// <summary>A slot sunk into the panel: darker at the top where the rim shades it, a light rim below.</summary>
     private static Canvas Cell(int w, int h, float fill, float rim)
     {
         var c = new Canvas(w, h);
         float m = 10, r = (w - 2 * m) * 0.2f;
         var body = Shape.RoundRect(m, m, w - 2 * m, h - 2 * m, r);
-        c.Fill(body, Palette.Lavender.WithAlpha(fill));
-        c.Fill(body.Minus(body.Move(0, 8)), Palette.NightBottom.WithAlpha(0.18f));
-        c.Fill(body.Inflate(-2).Outline(5), Rgba.White.WithAlpha(rim));
+        using (var grad = Canvas.Linear(0, m, 0, h - m, Palette.Lavender.WithAlpha(fill * 0.8f), Palette.Lavender.WithAlpha(fill * 1.2f)))
+            c.Fill(body, grad);
+        c.InnerGlow(body.Minus(body.Move(0, 10)), Palette.NightBottom, 12, 0.35f);
+        c.Stroke(body.Inflate(-2), Rgba.White, 4, rim * 0.8f);
+        c.InnerGlow(body.Minus(body.Move(0, -8)), Rgba.White, 6, rim * 0.4f);
         return c;
     }
 
+    /// <summary>A card: a soft blurred shadow, a gentle top-to-bottom gradient, a light inner line and a thin inner border.</summary>
     private static Canvas Card(int w, int h, Rgba face, float radius, float shadow)
     {
         var c = new Canvas(w, h);
         float m = 24;
-        c.FillSoft(Shape.RoundRect(m, m + 6, w - 2 * m, h - 2 * m, radius), Palette.NightBottom, shadow, 0.45f);
-        c.Fill(Shape.RoundRect(m, m, w - 2 * m, h - 2 * m, radius), face);
+        var body = Shape.RoundRect(m, m, w - 2 * m, h - 2 * m, radius);
+        c.Shadow(body, 0, 8, shadow * 2f, Palette.NightBottom, 0.5f);
+        c.Shadow(body, 0, 2, 4, Palette.NightBottom, 0.25f);
+        using (var grad = Canvas.Linear(0, m, 0, h - m, face.Lighter(0.5f), face, Rgba.Lerp(face, Rgba.Hex("#C9C4EA", face.A), 0.18f)))
+            c.Fill(body, grad);
+        c.InnerGlow(body.Minus(body.Move(0, 6)), Rgba.White, 6, 0.8f);
+        // The inner border sits a little in from the edge, thick enough to read at the card's shown size.
+        c.Stroke(body.Inflate(-12), Rgba.Hex("#C9C4EA"), 4, 0.6f);
         return c;
     }
 
@@ -73,11 +94,15 @@ public static class UiPainter
     {
         var c = new Canvas(w, h);
         float m = 30, r = 56;
-        c.FillSoft(Shape.RoundRect(m, m + 10, w - 2 * m, h - 2 * m, r), Palette.NightBottom, 20, 0.55f);
         var body = Shape.RoundRect(m, m, w - 2 * m, h - 2 * m, r);
+        c.Shadow(body, 0, 12, 36, Palette.NightBottom, 0.6f);
+        c.Shadow(body, 0, 3, 6, Palette.NightBottom, 0.3f);
         // Opaque: nothing of the busy screen reads through a card.
-        c.Fill(body, Rgba.White);
-        c.Fill(body.Inflate(-3).Outline(6), Palette.Lavender);
+        using (var grad = Canvas.Linear(0, m, 0, h - m, Rgba.White, Rgba.White, Rgba.Hex("#F3F1FC")))
+            c.Fill(body, grad);
+        c.Stroke(body.Inflate(-4), Palette.Lavender, 6);
+        c.Stroke(body.Inflate(-9), Rgba.Hex("#C9C4EA"), 1.5f, 0.6f);
+        c.InnerGlow(body.Minus(body.Move(0, 8)), Rgba.White, 8, 0.9f);
         return c;
     }
 
@@ -88,15 +113,22 @@ public static class UiPainter
         return c;
     }
 
+    /// <summary>A raised pill: blurred shadow, a darker lip, a face with a gradient, a glossy upper band and an inner light line.</summary>
     private static Canvas Pill(int w, int h, Rgba face, bool pressed)
     {
         var c = new Canvas(w, h);
-        float m = 12, r = (h - 2 * m) * 0.42f, drop = pressed ? 4 : 12;
-        c.FillSoft(Shape.RoundRect(m, m + drop, w - 2 * m, h - 2 * m - drop, r), Palette.NightBottom, 8, 0.3f);
-        c.Fill(Shape.RoundRect(m, m + (pressed ? 8 : 0), w - 2 * m, h - 2 * m - (pressed ? 8 : 0), r), face.Darker(0.2f));
-        c.Fill(Shape.RoundRect(m, m + (pressed ? 8 : 0), w - 2 * m, h - 2 * m - drop - (pressed ? 4 : 0), r), face);
+        float m = 12, r = (h - 2 * m) * 0.42f, drop = pressed ? 4 : 12, sink = pressed ? 8 : 0;
+        var whole = Shape.RoundRect(m, m + sink, w - 2 * m, h - 2 * m - sink, r);
+        var top = Shape.RoundRect(m, m + sink, w - 2 * m, h - 2 * m - drop - (pressed ? 4 : 0), r);
+        c.Shadow(whole, 0, pressed ? 2 : 6, pressed ? 8 : 16, Palette.NightBottom, 0.4f);
+        c.Fill(whole, face.Darker(0.22f));
+        using (var grad = Canvas.Linear(0, m + sink, 0, h - m - drop, face.Lighter(0.12f), face, face.Darker(0.05f)))
+            c.Fill(top, grad);
+        c.InnerGlow(top.Minus(top.Move(0, 8)), Rgba.White, 8, pressed ? 0.25f : 0.55f);
         if (!pressed)
-            c.Fill(Shape.RoundRect(m + 14, m + 8, w - 2 * m - 28, (h - 2 * m) * 0.32f, r * 0.6f), Rgba.White, 0.18f);
+            using (var gloss = Canvas.Linear(0, m + 6, 0, m + 6 + (h - 2 * m) * 0.34f, Rgba.White.WithAlpha(0.32f), Rgba.White.WithAlpha(0.04f)))
+                c.Fill(Shape.RoundRect(m + 14, m + 6, w - 2 * m - 28, (h - 2 * m) * 0.34f, r * 0.6f), gloss);
+        c.Stroke(top.Inflate(-1), face.Darker(0.3f), 1.5f, 0.35f);
         return c;
     }
 
@@ -144,16 +176,19 @@ public static class UiPainter
         return c;
     }
 
+    /// <summary>
+    /// The screens' sky: the farthest, fixed layer of faint stars on a clear ground, so the window's own
+    /// night gradient and its slowly drifting nearer stars show through it on every screen.
+    /// </summary>
     private static Canvas Sky()
     {
         var c = new Canvas(256, 512);
         var n = new Noise(77);
-        c.Fill(Shape.Rect(0, 0, 256, 512), (x, y) => Rgba.Lerp(Palette.NightTop, Palette.NightBottom, y / 512f));
         var rnd = new Random(77);
         for (int i = 0; i < 40; i++)
         {
-            float x = rnd.NextSingle() * 256, y = rnd.NextSingle() * 512, r = 0.6f + rnd.NextSingle() * 1.4f;
-            c.FillSoft(Shape.Circle(x, y, r), Rgba.White, 1.5f, 0.35f + 0.5f * n.Value(x * 0.1f, y * 0.1f));
+            float x = rnd.NextSingle() * 256, y = rnd.NextSingle() * 512, r = 0.5f + rnd.NextSingle() * 1.0f;
+            c.FillSoft(Shape.Circle(x, y, r), Rgba.White, 1.5f, 0.2f + 0.35f * n.Value(x * 0.1f, y * 0.1f));
         }
         return c;
     }
