@@ -1,12 +1,16 @@
 #!/usr/bin/env python3
 # Expands the play scripts' shorthands for one language (see scripts/play/shoot.sh):
 #   expand.py SCRIPT LANGUAGE OUTDIR > expanded.play
-import json, sys
+import json, sys, unicodedata
 script, lang, out = sys.argv[1:]
 riddles = json.load(open(f"content/riddles/{lang}.json", encoding="utf-8"))
 picture = next(i for i, r in enumerate(riddles) if r["image_name"])
 star = next(i for i, r in enumerate(riddles) if r["other_answers"])
 OPTIONS = "QuestionPanel/ContentContainer/OptionsPanel"
+def plain(word):
+    """The word as a quick typist types it: without accents (c for ç, e for é, е for ё), й kept."""
+    kept = "".join(c for c in unicodedata.normalize("NFD", word) if unicodedata.category(c) != "Mn" or c == "\u0306")
+    return unicodedata.normalize("NFC", kept)
 def num(s): return picture + int(s[8:] or 0) if s.startswith("@picture") else int(s)
 lines = []
 for raw in open(script, encoding="utf-8"):
@@ -19,6 +23,25 @@ for raw in open(script, encoding="utf-8"):
         if lang not in words[1:]: sys.exit(0)
     elif cmd == "@type":
         lines.append("type " + riddles[num(words[1])]["answer"])
+    elif cmd == "@plain":
+        lines.append("type " + plain(riddles[num(words[1])]["answer"]))
+    elif cmd == "@keysolve":
+        # As @solve with the keyboard alone: Enter answers every card and Continue, Escape closes an advert.
+        first = num(words[1])
+        for i in range(first, num(words[2]) + 1):
+            if i > first: lines.append(f"wait {max(1.5, len(riddles[i]['riddle_text']) / 40):.1f}")
+            if i == star or i == 9:
+                lines += ["wait 4" if i == 9 else "wait 2", "expect-active PiePanel", "key enter", "wait 1"]
+            lines += ["type " + plain(riddles[i]["answer"]), "wait 2.5"]
+            # A poem under a typed letter is found on the way: Enter reads it and Enter closes it.
+            lines += ["key-if-shown PopupPanel enter", "wait 1.5", "key-if-shown PiePanel enter", "wait 1.2"]
+            if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
+            lines += ["expect-active RewardPanel", "key enter", "wait 1.5"]
+            if i == 4: lines += ["wait 2", "expect-active JumpPanel", "key enter", "wait 1"]
+            if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "key enter", "wait 3"]
+            lines.append("wait 1.5")
+            if i + 1 >= 8 and (i + 1) % 10 != 0:
+                lines += ["wait 3", "key-if-shown Adverts/AdvertPanel back", "wait 0.5"]
     elif cmd == "@tap":
         for ch in riddles[num(words[1])]["answer"].upper():
             lines += [f"tap {OPTIONS}/Letter_{ch}", "wait 0.7"]

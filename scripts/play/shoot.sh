@@ -12,6 +12,9 @@
 #   %OUT%            the run's screenshot folder (shots/<language>/<size>)
 #   @only LANGUAGE   the script runs in that language only
 #   @type N          types the answer of riddle N
+#   @plain N         types the answer of riddle N without its accents (c for ç, e for é, е for ё)
+#   @keysolve A B [NAME] as @solve with the keyboard alone: plain answers, Enter for every card and
+#                    Continue, Escape for an advert
 #   @tap N           taps the answer of riddle N letter by letter, waiting for each glide
 #   @solve A B [NAME] solves riddles A..B by typing (with NAME, a screenshot NAME-NN.png of each typed answer), each followed by its reward panel's Continue
 #                    (closing the star and boss explanations on the first riddle with a star and on riddle 9,

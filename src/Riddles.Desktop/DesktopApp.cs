@@ -141,9 +141,16 @@ public sealed class DesktopApp
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vertical sync: the game paces itself at 60 frames a second.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var (width, height) = !_options.SizeGiven && _memory?.Load() is { } remembered ? remembered : (_options.Width, _options.Height);
+        var remembered = _options.SizeGiven ? null : _memory?.LoadPlace();
+        var (width, height) = remembered is { } r ? (r.Width, r.Height) : (_options.Width, _options.Height);
         Raylib.InitWindow(width, height, "Riddles");
         if (!Raylib.IsWindowReady()) return false;
+        if (remembered is { X: { } x, Y: { } y })
+        {
+            // A place on a screen that is no longer there is forgotten: the system places the window.
+            if (WindowMemory.IsOnSomeScreen(x, y, width, height, Screens())) Raylib.SetWindowPosition(x, y);
+            else _log.Info($"Window: the remembered place {x},{y} is on no screen; the window opens where the system puts it");
+        }
         // A size remembered from a larger screen shrinks, keeping its shape, to fit this one.
         int monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
@@ -152,7 +159,10 @@ public sealed class DesktopApp
             float fit = Math.Min(screenWidth * 0.95f / width, screenHeight * 0.9f / height);
             Raylib.SetWindowSize((int)(width * fit), (int)(height * fit));
         }
-        Raylib.SetWindowMinSize(270, 400);
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        var placed = Raylib.GetWindowPosition();
+        _windowed = new RememberedWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)placed.X, (int)placed.Y, false);
+        if (remembered is { Fullscreen: true }) Raylib.ToggleBorderlessWindowed();
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -161,6 +171,30 @@ public sealed class DesktopApp
         Raylib.UnloadImage(icon);
         return true;
     }
+
+    public const int MinWindowWidth = 270, MinWindowHeight = 400;
+
+    private static IEnumerable<(int X, int Y, int Width, int Height)> Screens()
+    {
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            yield return ((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+    }
+
+    // The windowed place, followed every frame, so a session that ends in full screen still
+    // remembers the window it came from.
+    private RememberedWindow _windowed;
+
+    private void FollowWindowedPlace()
+    {
+        if (IsFullscreenNow()) return;
+        var at = Raylib.GetWindowPosition();
+        _windowed = new RememberedWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, false);
+    }
+
+    private static bool IsFullscreenNow() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
     private static string Names(IReadOnlyList<string> atlases) => atlases.Count == 0 ? "no atlas" : string.Join(", ", atlases);
 
@@ -213,9 +247,14 @@ public sealed class DesktopApp
             var fit = CanvasFit.For(width, height);
 
             // F11 fills the screen without a border and brings the window back; the canvas refits either way.
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            var (tap, typed, back) = scriptTarget.TakeInput();
-            var frameInput = input.Read(fit).With(tap, typed, back);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || scriptTarget.PendingFullscreenToggle)
+            {
+                scriptTarget.PendingFullscreenToggle = false;
+                Raylib.ToggleBorderlessWindowed();
+            }
+            FollowWindowedPlace();
+            var (tap, typed, back, keys) = scriptTarget.TakeInput();
+            var frameInput = input.Read(fit).With(tap, typed, back, keys);
             long frameStart = Stopwatch.GetTimestamp();
             DrawList drawList = game.Frame(frameInput, delta, fit);
             long gameTicks = Stopwatch.GetTimestamp() - frameStart;
@@ -284,8 +323,8 @@ public sealed class DesktopApp
             exitCode = ExitCodes.ScriptFailed;
         }
         if (timings.Summary() is { } summary) _log.Info("Frames: " + summary);
-        if (_memory is not null && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
-            _memory.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_memory is not null && _windowed.Width > 0)
+            _memory.Save(_windowed with { Fullscreen = IsFullscreenNow() });
         return exitCode;
     }
 

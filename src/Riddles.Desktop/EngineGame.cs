@@ -67,6 +67,7 @@ public sealed class EngineGame : IDesktopGame
         if (input.ReleasedAt is { } up) dispatcher.PointerUp(up);
         if (input.TypedText.Length > 0) dispatcher.AddTypedText(input.TypedText);
         if (input.BackPressed) dispatcher.PressBack();
+        foreach (var key in input.Keys) dispatcher.PressKey(key);
 
         _clock.Advance(realDeltaSeconds);
         Host.RunFrame();

@@ -8,7 +8,9 @@ using Riddles.Desktop.Text;
 using Riddles.Desktop.View;
 using Riddles.Engine.SceneData;
 
-// The content authoring tool has its own arguments.
+// The content authoring tool has its own arguments; its list of flagged answers reads the data folder.
+if (args.Length > 1 && args[0] == "content" && args[1] == "flagged")
+    return JsonLinesAnswerFlags.ListCommand(args[2..], Console.Out);
 if (args.Length > 0 && args[0] == "content")
     return Riddles.Game.Content.Authoring.ContentAuthoring.Run(args[1..], Console.Out);
 

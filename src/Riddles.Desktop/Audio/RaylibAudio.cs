@@ -26,6 +26,14 @@ public sealed class RaylibAudio : IAudioService, IDisposable
     public bool Available { get; private set; }
     public bool Muted { get; set; }
 
+    private float _volume = 1f;
+
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>Opens the sound device (it needs no window).</summary>
     public void Open()
     {
@@ -51,11 +59,13 @@ public sealed class RaylibAudio : IAudioService, IDisposable
         return clip;
     }
 
-    /// <summary>Plays the clip once at full volume, unless muted or silent.</summary>
+    /// <summary>Plays the clip once at the chosen volume, unless muted or silent.</summary>
     public void PlayOneShot(AudioClip clip)
     {
         if (!Available || Muted) return;
-        if (SoundOf(clip) is { } sound) Raylib.PlaySound(sound);
+        if (SoundOf(clip) is not { } sound) return;
+        Raylib.SetSoundVolume(sound, _volume);
+        Raylib.PlaySound(sound);
     }
 
     private Sound? SoundOf(AudioClip clip)

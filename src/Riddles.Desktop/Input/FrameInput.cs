@@ -1,4 +1,5 @@
 using System.Numerics;
+using Riddles.Engine.Input;
 
 namespace Riddles.Desktop.Input;
 
@@ -17,9 +18,13 @@ public readonly record struct FrameInput(
 {
     public static readonly FrameInput None = new(null, null, null, false, "", false);
 
+    /// <summary>Navigation keys of this frame (Enter, Space, Tab, Shift-Tab, arrows), in order.</summary>
+    public IReadOnlyList<NavigationKey> Keys { get; init; } = [];
+
     /// <summary>This frame's input with script input added: a scripted tap replaces the mouse's.</summary>
-    public FrameInput With(Vector2? tapAt, string typed, bool back) => this with
+    public FrameInput With(Vector2? tapAt, string typed, bool back, IReadOnlyList<NavigationKey>? keys = null) => this with
     {
+        Keys = keys is null || keys.Count == 0 ? Keys : [.. Keys, .. keys],
         PressedAt = tapAt ?? PressedAt,
         ReleasedAt = tapAt ?? ReleasedAt,
         Pointer = tapAt ?? Pointer,

@@ -1,3 +1,5 @@
+using Riddles.Engine.Input;
+
 namespace Riddles.Desktop.Scripting;
 
 /// <summary>
@@ -23,6 +25,12 @@ public interface IScriptTarget
 
     /// <summary>Queues the device back key for the next frame.</summary>
     void PressBack();
+
+    /// <summary>Queues a navigation key (Enter, Tab, an arrow…) for the next frame.</summary>
+    void PressKey(NavigationKey key);
+
+    /// <summary>Switches between the window and full screen before the next frame, as F11 does.</summary>
+    void ToggleFullscreen();
 
     /// <summary>Asks for a picture of the next rendered frame, written to the file.</summary>
     void RequestScreenshot(string file);

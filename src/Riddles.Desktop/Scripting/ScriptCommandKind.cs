@@ -7,6 +7,11 @@ public enum ScriptCommandKind
     Type,
     KeyBackspace,
     KeyBack,
+    /// <summary>A navigation key; the argument is its script name (enter, space, tab, shift-tab, up, down, left, right).</summary>
+    Key,
+    KeyFullscreen,
+    /// <summary>A key pressed only while the object at the argument is shown; the key's name is the text.</summary>
+    KeyIfShown,
     Wait,
     Screenshot,
     ExpectActive,

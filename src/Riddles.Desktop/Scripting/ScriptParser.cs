@@ -49,12 +49,22 @@ public static class ScriptParser
                 // Everything after the verb is the text, so "type два слова" types both words.
                 if (args.Length == 0) throw Problem("type needs the text to type");
                 return new ScriptCommand(ScriptCommandKind.Type, number, line, string.Join(' ', args));
+            case "key-if-shown":
+            {
+                if (args.Length != 2) throw Problem("key-if-shown needs an object path and a key name");
+                string name = args[1].ToLowerInvariant();
+                if (name is not ("back" or "escape") && ScriptKeys.Find(name) is null)
+                    throw Problem($"unknown key \"{name}\"; key-if-shown knows back, {string.Join(", ", ScriptKeys.Names)}");
+                return new ScriptCommand(ScriptCommandKind.KeyIfShown, number, line, args[0], name);
+            }
             case "key":
-                return One("a key name (backspace or back)").ToLowerInvariant() switch
+                return One("a key name").ToLowerInvariant() switch
                 {
                     "backspace" => new ScriptCommand(ScriptCommandKind.KeyBackspace, number, line),
                     "back" or "escape" => new ScriptCommand(ScriptCommandKind.KeyBack, number, line),
-                    var other => throw Problem($"unknown key \"{other}\"; known keys are backspace and back"),
+                    "f11" => new ScriptCommand(ScriptCommandKind.KeyFullscreen, number, line),
+                    var name when ScriptKeys.Find(name) is not null => new ScriptCommand(ScriptCommandKind.Key, number, line, name),
+                    var other => throw Problem($"unknown key \"{other}\"; known keys are backspace, back, f11, {string.Join(", ", ScriptKeys.Names)}"),
                 };
             case "wait":
             {

@@ -82,6 +82,17 @@ public sealed class ScriptRunner
             case ScriptCommandKind.KeyBack:
                 _target.PressBack();
                 return false;
+            case ScriptCommandKind.Key:
+                _target.PressKey(ScriptKeys.Find(command.Argument)!.Value);
+                return false;
+            case ScriptCommandKind.KeyIfShown:
+                if (!_target.Exists(path) || !_target.IsActive(path)) return true;
+                if (ScriptKeys.Find(command.Text) is { } key) _target.PressKey(key);
+                else _target.PressBack();
+                return false;
+            case ScriptCommandKind.KeyFullscreen:
+                _target.ToggleFullscreen();
+                return false;
             case ScriptCommandKind.Wait:
                 _waitLeft = command.Seconds;
                 return false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Riddles.Engine.Input;
 
 namespace Riddles.Desktop.Scripting;
 
@@ -10,6 +11,7 @@ namespace Riddles.Desktop.Scripting;
 public sealed class WindowScriptTarget(IDesktopGame game) : IScriptTarget
 {
     private readonly StringBuilder _typed = new();
+    private readonly List<NavigationKey> _keys = new();
 
     public Vector2? PendingTap { get; private set; }
     public bool PendingBack { get; private set; }
@@ -23,6 +25,11 @@ public sealed class WindowScriptTarget(IDesktopGame game) : IScriptTarget
     public void Tap(string path) => PendingTap = game.CanvasCentreOf(path);
     public void Type(string text) => _typed.Append(text);
     public void PressBack() => PendingBack = true;
+    public void PressKey(NavigationKey key) => _keys.Add(key);
+    public void ToggleFullscreen() => PendingFullscreenToggle = true;
+
+    /// <summary>Whether the script asked for F11 before the next frame.</summary>
+    public bool PendingFullscreenToggle { get; set; }
 
     public void RequestScreenshot(string file)
     {
@@ -31,12 +38,13 @@ public sealed class WindowScriptTarget(IDesktopGame game) : IScriptTarget
     }
 
     /// <summary>Hands the queued input to the frame about to run and forgets it.</summary>
-    public (Vector2? Tap, string Typed, bool Back) TakeInput()
+    public (Vector2? Tap, string Typed, bool Back, NavigationKey[] Keys) TakeInput()
     {
-        var input = (PendingTap, _typed.ToString(), PendingBack);
+        var input = (PendingTap, _typed.ToString(), PendingBack, _keys.ToArray());
         PendingTap = null;
         PendingBack = false;
         _typed.Clear();
+        _keys.Clear();
         return input;
     }
 

@@ -21,7 +21,7 @@ public sealed class FileSaveStore : ISaveStore
     private const int NonceSize = 12;
     private const int TagSize = 16;
     private static readonly byte[] KeyInfo = "riddles save v1"u8.ToArray();
-    private static readonly JsonSerializerOptions Json = Riddles.Game.Platform.GameJson.Options;
+    internal static readonly JsonSerializerOptions Json = Riddles.Game.Platform.GameJson.Options;
 
     private readonly Func<DateTime> _clock;
 
@@ -165,7 +165,10 @@ public sealed class FileSaveStore : ISaveStore
         }
     }
 
-    private static byte[] Seal(byte[] plain, string? password)
+    /// <summary>Whether the bytes begin as a sealed record of the game does (whatever its key).</summary>
+    internal static bool LooksSealed(byte[] data) => data.Length > Magic.Length && data.AsSpan(0, Magic.Length).SequenceEqual(Magic);
+
+    internal static byte[] Seal(byte[] plain, string? password)
     {
         var salt = RandomNumberGenerator.GetBytes(SaltSize);
         var nonce = RandomNumberGenerator.GetBytes(NonceSize);
@@ -186,7 +189,7 @@ public sealed class FileSaveStore : ISaveStore
         return output;
     }
 
-    private static byte[] Open(byte[] data, string? password)
+    internal static byte[] Open(byte[] data, string? password)
     {
         var headerLength = Magic.Length + 1;
         if (data.Length < headerLength + SaltSize + NonceSize + TagSize || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic))

@@ -69,6 +69,10 @@ public static class GameBootstrap
             Links = settings.Get(GameSettings.LINK_RECORDER_FILE) is { Length: > 0 } recorder
                 ? new RecordingLinkOpener(recorder) : new SystemLinkOpener(),
             Clipboard = new RaylibClipboard(),
+            Preferences = new FilePreferencesStore(Path.Combine(dataFolder, FilePreferencesStore.FileName), log),
+            Window = new RaylibWindowControl(),
+            ProgressFiles = new ProgressFiles(),
+            AnswerFlags = new JsonLinesAnswerFlags(Path.Combine(dataFolder, JsonLinesAnswerFlags.FileName), log),
             PrimaryAnalytics = analyticsOn ? new PrimaryAnalyticsFile(Path.Combine(dataFolder, "analytics-1.jsonl")) : null,
             SecondaryAnalytics = analyticsOn ? new SecondaryAnalyticsFile(Path.Combine(dataFolder, "analytics-2.jsonl")) : null,
             GamePlatform = new LocalGameServicesPlatform(),

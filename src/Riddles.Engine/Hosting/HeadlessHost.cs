@@ -68,4 +68,11 @@ public sealed class HeadlessHost : GameHost
         Scene.Input.PressBack();
         RunFrames(1);
     }
+
+    /// <summary>Presses a navigation key (Enter, Tab, an arrow…) and runs one frame.</summary>
+    public void PressKey(Riddles.Engine.Input.NavigationKey key)
+    {
+        Scene.Input.PressKey(key);
+        RunFrames(1);
+    }
 }

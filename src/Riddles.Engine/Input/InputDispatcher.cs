@@ -16,6 +16,8 @@ public sealed class InputDispatcher
     private readonly StringBuilder _typing = new();
     private readonly List<Button> _candidates = new(64);
     private bool _backQueued;
+    private readonly List<NavigationKey> _keysQueued = new(4);
+    private NavigationKey[] _keys = [];
     private Button? _pressed;
     private Button? _hovered;
 
@@ -29,6 +31,12 @@ public sealed class InputDispatcher
 
     /// <summary>Whether the back key (Escape on the desktop) was pressed in this frame.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>Navigation keys pressed in this frame, in order.</summary>
+    public IReadOnlyList<NavigationKey> KeysPressed => _keys;
+
+    /// <summary>Whether a pointer was pressed in this frame (keyboard focus gives way to the mouse).</summary>
+    public bool PointerPressed { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -54,6 +62,7 @@ public sealed class InputDispatcher
     public void AddTypedText(string text) => _typing.Append(text);
     public void AddTypedChar(char c) => _typing.Append(c);
     public void PressBack() => _backQueued = true;
+    public void PressKey(NavigationKey key) => _keysQueued.Add(key);
 
     internal bool HasPointerEvents => _events.Count > 0;
 
@@ -64,6 +73,11 @@ public sealed class InputDispatcher
         _backQueued = false;
         TypedText = _typing.Length == 0 ? "" : _typing.ToString();
         _typing.Clear();
+        _keys = _keysQueued.Count == 0 ? [] : _keysQueued.ToArray();
+        _keysQueued.Clear();
+        PointerPressed = false;
+        foreach (var (kind, _) in _events)
+            if (kind == PointerEventKind.Down) PointerPressed = true;
 
         if (_events.Count == 0)
         {

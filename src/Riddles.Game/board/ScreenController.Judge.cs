@@ -14,14 +14,22 @@ public sealed partial class ScreenController
 
         if (string.Equals(answer.Trim().ToLowerInvariant(), word.ToLowerInvariant(), StringComparison.Ordinal))
         {
-            setColorsToButtons(mainManager.getLettersInAnswer(), MainManager.CORRECT_ANSWER_LETTER_COLOR);
+            setColorsToButtons(mainManager.getLettersInAnswer(), correctAnswerColor);
+            showRightAnswerMark();
             rewardCorrectAnswer();
             return;
         }
 
         // A boss riddle hides its length, so a word of the right length may just be unfinished.
-        if (!LevelController.isBossRiddle())
-            setColorsToButtons(mainManager.getLettersInAnswer(), MainManager.WRONG_ANSWER_LETTER_COLOR);
+        bool boss = LevelController.isBossRiddle();
+        if (!boss)
+            setColorsToButtons(mainManager.getLettersInAnswer(), wrongAnswerColor);
+        bool alternative = otherAnswersLeft.Exists(a => a.Trim().ToLowerInvariant() == word.ToLowerInvariant());
         checkAlternativeAnswer();
+        if (!boss && !alternative)
+        {
+            showWrongAnswerFeedback();
+            offerAnswerFlag(word);
+        }
     }
 }

@@ -19,6 +19,8 @@ namespace Riddles.Game.Platform;
 [JsonSerializable(typeof(Dictionary<string, List<HouseAdvert>>))]
 [JsonSerializable(typeof(Dictionary<string, object>))]
 [JsonSerializable(typeof(IReadOnlyDictionary<string, object>))]
+[JsonSerializable(typeof(Riddles.Game.Shell.PlayerPreferences))]
+[JsonSerializable(typeof(AnswerFlag))]
 [JsonSerializable(typeof(long))]
 [JsonSerializable(typeof(int))]
 [JsonSerializable(typeof(string))]

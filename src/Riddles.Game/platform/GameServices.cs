@@ -18,6 +18,18 @@ public sealed class GameServices
     public ILinkOpener Links { get; init; } = new NoLinkOpener();
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
+    /// <summary>The palette and volume preferences; kept for the run only unless a store is given.</summary>
+    public IPreferencesStore Preferences { get; init; } = new MemoryPreferencesStore();
+
+    /// <summary>Progress files for export and import; null where the game has no files to offer.</summary>
+    public IProgressFiles? ProgressFiles { get; init; }
+
+    /// <summary>Where "should this count?" flags go; null where they are not kept.</summary>
+    public IAnswerFlags? AnswerFlags { get; init; }
+
+    /// <summary>The window's full screen switch; null where the game runs without a window.</summary>
+    public IWindowControl? Window { get; init; }
+
     /// <summary>Where analytics events go; null sends them nowhere (the player turned them off, or a test).</summary>
     public IPrimaryAnalytics? PrimaryAnalytics { get; init; }
     public ISecondaryAnalytics? SecondaryAnalytics { get; init; }

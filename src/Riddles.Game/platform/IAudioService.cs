@@ -22,4 +22,7 @@ public interface IAudioService
     void PlayOneShot(AudioClip clip);
 
     bool Muted { get; set; }
+
+    /// <summary>The loudness of every clip, 0 to 1; a backend without a volume control plays all at full.</summary>
+    float Volume { get => 1f; set { } }
 }

@@ -35,7 +35,7 @@ public sealed partial class ScreenController
     public void fitPoemLines(Label label)
     {
         float width = sceneMaxWidth(label);
-        label.FontSize = TextFit.poemFontSize(SceneRoot.Current.TextMeasurer, label.Text, (int)label.FontSize, width, label.LineSpacing, label.Bold);
+        label.FontSize = TextFit.poemFontSize(SceneRoot.Current.TextMeasurer, label.Text, (int)(label.FontSize * TextSize.Scale), width, label.LineSpacing, label.Bold);
         label.MaxWidth = 0f;
         label.Width = width;
         label.Align = Riddles.Engine.Rendering.TextAlign.Left;
@@ -59,6 +59,13 @@ public sealed partial class ScreenController
         return picture.LocalPosition.Y - questionSprite.Height * picture.LocalScale.Y / 2f;
     }
 
+    private bool fitsInCard()
+    {
+        var cardObject = questionText.sceneObject.Parent?.Find("QuestionCard");
+        if (cardObject?.GetComponent<Widget>() is not { } card) return true;
+        return card.Height >= questionText.PrintedSize.Y + authorText.FontSize + 3 * QUESTION_TEXT_GAP;
+    }
+
     private bool fitsUnderPicture() =>
         pictureBottom() - questionCardBottom() >= questionText.PrintedSize.Y + authorText.FontSize + 3 * QUESTION_TEXT_GAP;
 
@@ -69,11 +76,12 @@ public sealed partial class ScreenController
     public void placeQuestionText(bool hasImage)
     {
         if (_questionFontSize < 0f) _questionFontSize = questionText.FontSize;
-        questionText.FontSize = _questionFontSize;
+        questionText.FontSize = _questionFontSize * TextSize.Scale;
         string source = questionText.Text;
         balanceProse(questionText);
-        // A long text beside a picture steps its font down until it fits between the picture and the card's foot.
-        while (hasImage && questionText.FontSize > MIN_QUESTION_FONT_SIZE && !fitsUnderPicture())
+        // A long text beside a picture steps its font down until it fits between the picture and the card's
+        // foot; a text made larger by the player's text size steps down until it fits the card.
+        while (questionText.FontSize > MIN_QUESTION_FONT_SIZE && (hasImage ? !fitsUnderPicture() : !fitsInCard()))
         {
             questionText.FontSize -= TextFit.POEM_FONT_STEP;
             questionText.Text = source;

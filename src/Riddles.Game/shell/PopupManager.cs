@@ -83,6 +83,7 @@ public sealed class PopupManager : Component
     public const int CARD_GAP = 70;
 
     private float _textWidth = -1f;
+    private float _textFontSize = -1f;
 
     /// <summary>
     /// The message card holds what it shows and no more: picture, title, text and buttons stacked
@@ -96,6 +97,8 @@ public sealed class PopupManager : Component
         if (textLabel is not null)
         {
             if (_textWidth < 0f) _textWidth = textLabel.MaxWidth > 0 ? textLabel.MaxWidth : textLabel.Width;
+            if (_textFontSize < 0f) _textFontSize = textLabel.FontSize;
+            textLabel.FontSize = _textFontSize * TextSize.Scale;
             textLabel.MaxWidth = TextFit.balancedWidth(sceneObject.Scene?.TextMeasurer ?? SceneRoot.Current.TextMeasurer,
                 textLabel.Text, textLabel.FontSize, textLabel.LineSpacing, _textWidth, textLabel.Bold);
         }

@@ -93,6 +93,7 @@ public sealed partial class ScreenController
         setWidthToSprite(openPromoShopPanelButton, 1070);
         setSpacingYToLabel(revealLetterButton, 0);
         setSpacingYToLabel(removeLettersButton, 0);
+        updateDisplaySettingsButtons();
 
         switch (Localization.CurrentLanguage)
         {

@@ -117,6 +117,7 @@ public sealed partial class ScreenController
         audioSource.mute = !mainManager.isSoundEnabled();
 
         StartRoutine(SetTodayNetTime());
+        startKeyboard();
     }
 
     /// <summary>Frame step: the back key, then the letters typed this frame.</summary>
@@ -126,6 +127,7 @@ public sealed partial class ScreenController
         // An advert on screen takes the back key itself.
         if (isAdvertOnScreen) return;
         if (hasBackKey && camera.BackPressed) handleBackKey();
+        handleNavigationKeys();
 
         // A keyboard reaches the board only where a finger could: on the riddle screen with no
         // popup over it (a phone shows no keyboard anywhere else).
@@ -178,20 +180,6 @@ public sealed partial class ScreenController
     {
         var button = panel?.Find(buttonPath);
         if (button is { ActiveInHierarchy: true }) button.GetComponent<Button>()?.Click();
-    }
-
-    private void pressTypedLetter(char c)
-    {
-        string letter = char.ToString(c).ToUpperInvariant();
-        foreach (var button in mainManager.getLettersInAnswer(false))
-        {
-            var lbo = button.GetComponent<LetterButtonObject>();
-            if (lbo is not null && lbo.optionLetter == letter)
-            {
-                letterButtonPressed(button);
-                return;
-            }
-        }
     }
 
     private Callback? BindIfBuilt(string name, params CallbackArg[] args) =>

@@ -30,6 +30,13 @@ public static class ScreenControllerHandlers
         sc.RegisterSettings(r);
         r.RegisterAdverts(sc);
         r.RegisterFriendsAndReview(sc);
+        r.Register("showKeysHandler", sc.showKeysHandler);
+        r.Register("togglePalette", sc.togglePalette);
+        r.Register("cycleVolume", sc.cycleVolume);
+        r.Register("cycleTextSize", sc.cycleTextSize);
+        r.Register("toggleFullscreen", sc.toggleFullscreen);
+        r.Register("exportProgressHandler", sc.exportProgressHandler);
+        r.Register("importProgressHandler", sc.importProgressHandler);
         return r;
     }
 }

@@ -1,4 +1,5 @@
 using Riddles.Desktop.Scripting;
+using Riddles.Engine.Input;
 
 namespace Riddles.Desktop.Tests.Scripting;
 
@@ -15,6 +16,8 @@ internal sealed class FakeScriptTarget : IScriptTarget
     public void Tap(string path) => Actions.Add("tap " + path);
     public void Type(string text) => Actions.Add("type " + text.Replace("\b", "<bs>", StringComparison.Ordinal));
     public void PressBack() => Actions.Add("back");
+    public void PressKey(NavigationKey key) => Actions.Add("key " + key);
+    public void ToggleFullscreen() => Actions.Add("fullscreen");
 
     public void RequestScreenshot(string file)
     {

@@ -41,6 +41,15 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Navigation_keys_and_f11_each_take_a_frame_and_key_if_shown_skips_what_is_hidden()
+    {
+        var (runner, target) = Start("key tab\nkey shift-tab\nkey space\nkey down\nkey f11\nkey-if-shown Popup enter\nkey-if-shown Menu/Play back\nkey-if-shown Menu/Play right");
+        var frames = RunToEnd(runner, target);
+        Assert.Null(runner.Failure);
+        Assert.Equal(new[] { "key Tab", "key ShiftTab", "key Space", "key Down", "fullscreen", "back", "key Right", "" }, frames);
+    }
+
+    [Fact]
     public void Tap_if_shown_taps_what_is_there_and_passes_over_what_is_not()
     {
         var (runner, target) = Start("tap-if-shown Popup\ntap-if-shown Nowhere\ntap-if-shown Menu/Play\ntype x");

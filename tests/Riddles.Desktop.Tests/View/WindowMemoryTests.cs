@@ -60,4 +60,33 @@ public class WindowMemoryTests
         Assert.Null(error);
         Assert.Equal((sizeGiven, automated), (options.SizeGiven, options.IsAutomated));
     }
+
+    [Fact]
+    public void Remembers_the_place_and_full_screen_and_still_reads_a_size_alone()
+    {
+        var (memory, file, log) = Make();
+        memory.Save(new RememberedWindow(720, 1280, -300, 40, true));
+        Assert.Equal(new RememberedWindow(720, 1280, -300, 40, true), memory.LoadPlace());
+        Assert.Equal((720, 1280), memory.Load());
+
+        File.WriteAllText(file, "600x900\n");
+        Assert.Equal(new RememberedWindow(600, 900, null, null, false), memory.LoadPlace());
+        File.WriteAllText(file, "600x900\nat here there\n");
+        Assert.Equal(new RememberedWindow(600, 900, null, null, false), memory.LoadPlace());
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData(100, 100, true)]      // on the first screen
+    [InlineData(2000, 100, true)]     // on the second, right of the first
+    [InlineData(1850, 100, true)]     // across the seam
+    [InlineData(4000, 100, false)]    // right of both
+    [InlineData(-600, 100, false)]    // left of the first, only a sliver showing
+    [InlineData(100, -500, false)]    // the title bar above the top
+    [InlineData(100, 1150, false)]    // below the bottom but for 50 pixels
+    public void A_place_counts_when_enough_of_the_window_is_on_a_screen(int x, int y, bool expected)
+    {
+        var screens = new[] { (0, 0, 1920, 1200), (1920, 0, 1280, 1024) };
+        Assert.Equal(expected, WindowMemory.IsOnSomeScreen(x, y, 540, 960, screens));
+    }
 }

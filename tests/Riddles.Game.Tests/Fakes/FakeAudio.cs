@@ -8,6 +8,7 @@ public sealed class FakeAudio : IAudioService
     public readonly HashSet<string> Available = new();
     public readonly List<string> Loads = new();
     public readonly List<string> Played = new();
+    public float Volume { get; set; } = 1f;
 
     public AudioClip? Load(string resourceName)
     {

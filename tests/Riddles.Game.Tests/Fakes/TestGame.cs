@@ -19,6 +19,8 @@ public sealed class TestGame
     public readonly FakeAudio Audio = new();
     public readonly RecordingLinks Links = new();
     public readonly MemoryClipboard Clipboard = new();
+    public readonly MemoryProgressFiles ProgressFiles = new();
+    public readonly RecordingAnswerFlags AnswerFlags = new();
     public readonly RecordingAnalytics Analytics = new();
 
     public TestGame(string deviceLanguage = "Russian")
@@ -42,6 +44,8 @@ public sealed class TestGame
             }),
             Links = Links,
             Clipboard = Clipboard,
+            ProgressFiles = ProgressFiles,
+            AnswerFlags = AnswerFlags,
             PrimaryAnalytics = Analytics,
             SecondaryAnalytics = Analytics,
         };

@@ -12,7 +12,7 @@ namespace Riddles.Game.Content.Authoring;
 /// </summary>
 public static class ContentAuthoring
 {
-    public const string USAGE = "usage: content build|check|propose-letters [--root DIR] [--language NAME]";
+    public const string USAGE = "usage: content build|check|propose-letters [--root DIR] [--language NAME]\n       content flagged [--data-dir DIR] [--language NAME]";
 
     private static readonly UTF8Encoding Utf8 = new(false);
 
