@@ -27,7 +27,7 @@ public sealed class ConsoleLog : ILog, IDisposable
         _verbose = verbose;
         if (logFile is null) return;
         _path = logFile;
-        Open(keepPrevious: true);
+        Open();
     }
 
     /// <summary>Whether lines reach the file (false when it was refused or could not be written).</summary>
@@ -51,7 +51,7 @@ public sealed class ConsoleLog : ILog, IDisposable
                 {
                     _file.Dispose();
                     _file = null;
-                    if (!Open(keepPrevious: true)) return;
+                    if (!Open()) return;
                 }
                 _file!.Write(bytes);
                 _file.Flush();
@@ -65,7 +65,7 @@ public sealed class ConsoleLog : ILog, IDisposable
     }
 
     /// <summary>Moves the previous file aside and creates a fresh one that is not a link.</summary>
-    private bool Open(bool keepPrevious)
+    private bool Open()
     {
         var path = _path!;
         try
@@ -77,8 +77,7 @@ public sealed class ConsoleLog : ILog, IDisposable
                 GiveUp($"the log file {path} is a symbolic link; it is not followed and the log goes to the console only");
                 return false;
             }
-            if (keepPrevious && File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-            else if (File.Exists(path)) File.Delete(path);
+            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
             // CreateNew never opens an existing file or follows a link placed there meanwhile.
             _file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
             _written = 0;

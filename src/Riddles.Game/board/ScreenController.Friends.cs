@@ -55,12 +55,7 @@ public sealed partial class ScreenController
     {
         playSound(MainManager.SOUND_MAIN_CLICK);
         closeModalPanel();
-        var body = shareInfoType switch
-        {
-            MainManager.SHARE_INFO_RIDDLE => riddleSmsBody(),
-            MainManager.SHARE_INFO_PIE => poemBody(),
-            _ => "",
-        };
+        var body = shareText() ?? "";
         lastShareText = body;
         afterLink(sendSMS(body, ""));
     }
@@ -88,12 +83,7 @@ public sealed partial class ScreenController
     public void copyShareTextHandler()
     {
         playSound(MainManager.SOUND_MAIN_CLICK);
-        var text = shareInfoType switch
-        {
-            MainManager.SHARE_INFO_RIDDLE => riddleSmsBody(),
-            MainManager.SHARE_INFO_PIE => poemBody(),
-            _ => lastShareText,
-        };
+        var text = shareText() ?? lastShareText;
         lastShareText = text;
         GameServices.Current.Clipboard.SetText(text);
         showShareStatus(STR_TEXT_COPIED);
@@ -129,6 +119,14 @@ public sealed partial class ScreenController
         status.ActiveSelf = text is not null;
         if (text is not null && status.GetComponent<Label>() is { } label) label.Text = Localization.Translate(text);
     }
+
+    /// <summary>The message of what the panel shares (the text message's body), or null when it shares nothing.</summary>
+    private string? shareText() => shareInfoType switch
+    {
+        MainManager.SHARE_INFO_RIDDLE => riddleSmsBody(),
+        MainManager.SHARE_INFO_PIE => poemBody(),
+        _ => null,
+    };
 
     private string riddleSmsBody()
     {

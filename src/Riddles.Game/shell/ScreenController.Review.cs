@@ -122,13 +122,7 @@ public sealed partial class ScreenController
         closeModalPanel();
     }
 
-    public void sharePieHandler()
-    {
-        helpFriendText.Text = Localization.Translate(STR_SHARE);
-        shareInfoType = MainManager.SHARE_INFO_PIE;
-        showShareStatus(null);
-        showPanelAsModal(helpFriendPanel);
-    }
+    public void sharePieHandler() => showHelpFriendPanel(MainManager.SHARE_INFO_PIE, STR_SHARE);
 
     public void helpInstagramHandler()
     {
