@@ -33,6 +33,23 @@ public sealed class DesktopApp
     /// </summary>
     public static readonly FrozenSet<string> AtlasesAfterTheFirstFrame = new[] { "pictures" }.ToFrozenSet(StringComparer.Ordinal);
 
+    /// <summary>The planets come one to a page (<c>planets_N</c>); a screen loads only those the game asks for.</summary>
+    public const string PlanetPagePrefix = "planets_";
+
+    /// <summary>Atlases loaded only when the game wants them: the riddle pictures and the planet pages.</summary>
+    public static bool IsLoadedByNeed(string atlas) =>
+        AtlasesAfterTheFirstFrame.Contains(atlas) || atlas.StartsWith(PlanetPagePrefix, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Up to this canvas scale (a 9:16 window about 1200 pixels tall) a window pixel covers three
+    /// canvas units or more, so the half-size atlas pages (a pixel for two units) lose nothing and
+    /// hold a quarter of the memory; larger windows load the full pages.
+    /// </summary>
+    public const float HalfSizePagesUpToScale = 0.34f;
+
+    public static bool UsesHalfSizePages(int windowWidth, int windowHeight) =>
+        CanvasFit.For(windowWidth, windowHeight).Scale <= HalfSizePagesUpToScale;
+
     private readonly DesktopOptions _options;
     private readonly ILog _log;
     private readonly WindowMemory? _memory;
@@ -59,15 +76,19 @@ public sealed class DesktopApp
         var locator = new FontLocator();
         var configuredFonts = locator.Configured();
         var fontLookup = configuredFonts is not null ? Task.FromResult(configuredFonts) : Task.Run(() => locator.Locate());
-        // Decoding the atlases is the longest work before the first frame, so it starts first.
-        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log);
+        // Decoding the atlases is the longest work before the first frame, so it starts first, at
+        // the size of pages the window will draw: the size it asks for is known before it opens
+        // (a remembered full screen is of unknown size and takes the full pages).
+        var remembered = _options.SizeGiven ? null : _memory?.LoadPlace();
+        var (width, height) = remembered is { } place ? (place.Width, place.Height) : (_options.Width, _options.Height);
+        bool halfSize = remembered is not { Fullscreen: true } && UsesHalfSizePages(width, height);
+        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log, halfSize);
         // The atlases the first frame needs are decoded first. The others are loaded by need: once
         // the first ones are on the GPU, and only when the game says it will draw them soon (or
-        // draws one of their sprites), so a player who never opens a riddle never holds them.
-        var firstUploaded = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var wanted = AtlasesAfterTheFirstFrame.ToDictionary(a => a, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
-        var atlasImages = AtlasImages.DecodeEach(atlases, _log,
-            a => wanted.TryGetValue(a, out var w) ? Task.WhenAll(firstUploaded.Task, w.Task) : null);
+        // draws one of their sprites), so a player who never opens a riddle never holds them, and
+        // only the planets of the level in play are ever decoded.
+        var needs = new AtlasNeeds(atlases.ImageFiles.Keys.Where(IsLoadedByNeed));
+        var atlasImages = AtlasImages.DecodeEach(atlases, _log, needs.GateOf);
         var clock = Stopwatch.StartNew();
         var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
         // CPU work only, so it runs on worker threads while the window and its GL context open.
@@ -76,7 +97,7 @@ public sealed class DesktopApp
         var boldTask = fontLookup.ContinueWith(found => Timed(() => fontCache.LoadOrBuild(found.GetAwaiter().GetResult().Bold)),
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
-        if (!OpenWindow())
+        if (!OpenWindow(remembered, width, height))
         {
             _log.Error("Window: the window could not be opened");
             return ExitCodes.StartupFailed;
@@ -91,13 +112,13 @@ public sealed class DesktopApp
             // The first screen's atlases go up before the fonts are waited for: a font cache built
             // afresh takes longer than the pictures take to decode.
             textures = new AtlasTextures(atlases, atlasImages, new RaylibTextureDevice(), _log);
-            var first = atlases.ImageFiles.Keys.Where(a => !AtlasesAfterTheFirstFrame.Contains(a)).ToList();
-            var later = atlases.ImageFiles.Keys.Where(AtlasesAfterTheFirstFrame.Contains).ToList();
+            var first = atlases.ImageFiles.Keys.Where(a => !needs.IsByNeed(a)).Order(StringComparer.Ordinal).ToList();
+            int byNeed = atlases.ImageFiles.Count - first.Count;
             var (waitMs, uploadMs) = textures.UploadNow(first);
-            firstUploaded.TrySetResult();
-            _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases; {Names(first)} ready "
+            needs.FirstScreenReady();
+            _log.Info($"Sprites: {atlases.Count} sprites in {atlases.ImageFiles.Count} atlases{(halfSize ? " (half-size pages)" : "")}; {Names(first)} ready "
                       + $"{clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened; waited {waitMs:F0} ms for decoding, uploaded in {uploadMs:F0} ms"
-                      + (later.Count > 0 ? $"; {Names(later)} after the first frame" : ""));
+                      + (byNeed > 0 ? $"; {byNeed} more by need" : ""));
 
             FontPair fonts;
             try
@@ -122,12 +143,17 @@ public sealed class DesktopApp
             var renderer = new DrawListRenderer(atlases, textures, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
             var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.WindowSize));
-            return Loop(game, renderer, script, BackgroundUploads(textures, later, clock, windowMs, game, wanted));
+            // What the first screen asked for as it started (the planets of the level) is on the GPU before it draws.
+            if (needs.Open(game.WantedAtlases, textures.WasAsked) is { } opening)
+            {
+                var (openingWaitMs, openingUploadMs) = textures.UploadNow(opening);
+                _log.Info($"Sprites: {Names(opening)} wanted by the first screen; waited {openingWaitMs:F0} ms for decoding, uploaded in {openingUploadMs:F0} ms");
+            }
+            return Loop(game, renderer, script, BackgroundUploads(textures, needs, clock, windowMs, game));
         }
         finally
         {
-            firstUploaded.TrySetResult();
-            foreach (var w in wanted.Values) w.TrySetResult();
+            needs.CancelWaiting();
             textures?.Dispose();
             if (sdf is { } shader) Raylib.UnloadShader(shader);
             if (regularTexture is { } r) Raylib.UnloadTexture(r);
@@ -136,13 +162,11 @@ public sealed class DesktopApp
         }
     }
 
-    private bool OpenWindow()
+    private bool OpenWindow(RememberedWindow? remembered, int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vertical sync: the game paces itself at 60 frames a second.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var remembered = _options.SizeGiven ? null : _memory?.LoadPlace();
-        var (width, height) = remembered is { } r ? (r.Width, r.Height) : (_options.Width, _options.Height);
         Raylib.InitWindow(width, height, "Riddles");
         if (!Raylib.IsWindowReady()) return false;
         if (remembered is { X: { } x, Y: { } y })
@@ -198,29 +222,35 @@ public sealed class DesktopApp
 
     private static string Names(IReadOnlyList<string> atlases) => atlases.Count == 0 ? "no atlas" : string.Join(", ", atlases);
 
-    /// <summary>Once a frame after the first: the next slice of the atlases still loading, and a line when the last is in.</summary>
-    private Action<int> BackgroundUploads(AtlasTextures textures, IReadOnlyList<string> later, Stopwatch clock, double windowMs,
-        IDesktopGame game, IReadOnlyDictionary<string, TaskCompletionSource> wanted)
+    /// <summary>
+    /// Once a frame after the first: opens the atlases the game now wants, uploads the next slice of
+    /// those on their way, and logs a line when the last of them is in.
+    /// </summary>
+    private Action<int> BackgroundUploads(AtlasTextures textures, AtlasNeeds needs, Stopwatch clock, double windowMs, IDesktopGame game)
     {
+        var onTheirWay = new List<string>();
         double uploadMs = 0;
         int frames = 0;
         return frame =>
         {
-            if (!textures.Loading) return;
-            foreach (var (atlas, gate) in wanted)
-                if (!gate.Task.IsCompleted && (game.WantedAtlases.Contains(atlas) || textures.WasAsked(atlas)))
-                {
-                    gate.TrySetResult();
-                    _log.Info($"Sprites: {atlas} wanted at frame {frame}; decoding it now");
-                }
+            if (needs.Open(game.WantedAtlases, textures.WasAsked) is { } opened)
+            {
+                onTheirWay.AddRange(opened);
+                _log.Info($"Sprites: {Names(opened)} wanted at frame {frame}; decoding {(opened.Count == 1 ? "it" : "them")} now");
+            }
+            if (onTheirWay.Count == 0) return;
             long from = Stopwatch.GetTimestamp();
             if (textures.Step()) frames++;
             uploadMs += Stopwatch.GetElapsedTime(from).TotalMilliseconds;
-            if (textures.Loading) return;
-            var ready = later.Where(a => textures.StateOf(a) == AtlasState.Ready).ToList();
-            var missing = later.Except(ready).ToList();
+            foreach (var atlas in onTheirWay)
+                if (textures.StateOf(atlas) == AtlasState.Loading) return;
+            var ready = onTheirWay.Where(a => textures.StateOf(a) == AtlasState.Ready).ToList();
+            var missing = onTheirWay.Except(ready).ToList();
             _log.Info($"Sprites: {Names(ready)} ready {clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened, at frame {frame}; "
                       + $"uploaded in {uploadMs:F0} ms over {frames} frames" + (missing.Count > 0 ? $"; {Names(missing)} without a picture" : ""));
+            onTheirWay.Clear();
+            uploadMs = 0;
+            frames = 0;
         };
     }
 

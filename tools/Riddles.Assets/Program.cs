@@ -25,8 +25,9 @@ try
         case "sprite-table": Console.Write(SpriteCatalog.MarkdownTable()); break;
         case "icon": WriteIcon(); break;
         case "measure-load": AtlasLoadTiming.Report(RepoPaths.Sprites(root)); break;
+        case "half-pages": HalfPages.WriteAll(RepoPaths.Sprites(root)); break;
         default:
-            Console.WriteLine("usage: dotnet run --project tools/Riddles.Assets -- sprites | sounds | all | icon | contact-sheet [file.png] | sprite-table | measure-load");
+            Console.WriteLine("usage: dotnet run --project tools/Riddles.Assets -- sprites | sounds | all | icon | contact-sheet [file.png] | sprite-table | measure-load | half-pages");
             return verb == "help" ? 0 : 2;
     }
     return 0;
@@ -42,13 +43,17 @@ void WriteSprites()
     var sw = Stopwatch.StartNew();
     var dir = RepoPaths.Sprites(root);
     Directory.CreateDirectory(dir);
+    var written = new List<string>();
     foreach (var (name, sprites) in SpriteCatalog.Atlases())
     {
         var page = AtlasPacker.Pack(name, sprites);
         File.WriteAllBytes(Path.Combine(dir, name + ".png"), page.EncodePng());
         File.WriteAllText(Path.Combine(dir, name + ".json"), page.ToJson());
+        HalfPages.Write(dir, name, page.Width, page.Height, page.Rgba);
+        written.Add(name);
         Console.WriteLine($"{name}: {page.Entries.Count} sprites, {page.Width}x{page.Height}");
     }
+    HalfPages.RemoveStale(dir, written);
     Console.WriteLine($"sprites done in {sw.Elapsed.TotalSeconds:F1} s");
 }
 

@@ -6,7 +6,9 @@ namespace Riddles.Desktop.Rendering;
 /// <summary>
 /// The sprites of every atlas in a folder (<c>name.json</c> beside <c>name.png</c>), looked up by
 /// sprite name. Reads only the JSON, so it works without a window; a malformed atlas is logged
-/// and left out, a sprite named twice keeps its first atlas.
+/// and left out, a sprite named twice keeps its first atlas. With half-size pages asked for, each
+/// atlas that has one in <c>half/</c> reads it instead of its full page: the sprite rectangles stay
+/// those of the full page and the sprite's <see cref="AtlasSprite.ImageScale"/> says so.
 /// </summary>
 public sealed class AtlasIndex
 {
@@ -22,7 +24,10 @@ public sealed class AtlasIndex
 
     public bool TryGet(string name, out AtlasSprite sprite) => _sprites.TryGetValue(name, out sprite);
 
-    public static AtlasIndex LoadFolder(string folder, ILog log)
+    /// <summary>The folder beside the full pages that holds their half-size copies.</summary>
+    public const string HalfFolder = "half";
+
+    public static AtlasIndex LoadFolder(string folder, ILog log, bool halfSize = false)
     {
         var index = new AtlasIndex();
         if (!Directory.Exists(folder))
@@ -34,7 +39,7 @@ public sealed class AtlasIndex
         {
             try
             {
-                index.Add(Path.GetFileNameWithoutExtension(file), folder, File.ReadAllText(file), log);
+                index.Add(Path.GetFileNameWithoutExtension(file), folder, File.ReadAllText(file), log, halfSize);
             }
             catch (Exception e) when (e is JsonException or IOException or FormatException or KeyNotFoundException
                                            or InvalidOperationException or UnauthorizedAccessException)
@@ -45,7 +50,7 @@ public sealed class AtlasIndex
         return index;
     }
 
-    internal void Add(string atlasName, string folder, string json, ILog log)
+    internal void Add(string atlasName, string folder, string json, ILog log, bool halfSize = false)
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
@@ -55,6 +60,13 @@ public sealed class AtlasIndex
         if (Path.GetFileName(image) != image) throw new FormatException($"image \"{image}\" must be a file name in the atlas folder");
         if (!root.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array)
             throw new FormatException("no \"sprites\" list");
+        string imageFile = Path.Combine(folder, image);
+        int scale = 1;
+        if (halfSize && Path.Combine(folder, HalfFolder, image) is var half && File.Exists(half))
+        {
+            imageFile = half;
+            scale = 2;
+        }
 
         var parsed = new List<AtlasSprite>();
         foreach (var s in list.EnumerateArray())
@@ -66,13 +78,13 @@ public sealed class AtlasIndex
             var sprite = new AtlasSprite(atlasName, name,
                 s.GetProperty("x").GetInt32(), s.GetProperty("y").GetInt32(),
                 s.GetProperty("w").GetInt32(), s.GetProperty("h").GetInt32(),
-                border[0], border[1], border[2], border[3]);
+                border[0], border[1], border[2], border[3], scale);
             if (sprite.W <= 0 || sprite.H <= 0 || border.Any(v => v < 0))
                 throw new FormatException($"sprite \"{name}\": size and border must be positive");
             parsed.Add(sprite);
         }
 
-        _imageFiles[atlasName] = Path.Combine(folder, image);
+        _imageFiles[atlasName] = imageFile;
         foreach (var sprite in parsed)
         {
             if (!_sprites.TryAdd(sprite.Name, sprite))

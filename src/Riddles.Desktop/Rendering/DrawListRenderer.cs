@@ -90,7 +90,8 @@ public sealed class DrawListRenderer
         }
 
         SpriteMesh.Build(command.Sliced ? sprite : sprite.Unsliced, command.Width, command.Height, command.Fill, command.FillAmount, _mesh);
-        Emit(texture.Id, texture.Width, texture.Height, m, command.Color);
+        // The mesh is in the full page's pixels; a half-size picture stretches over the same square.
+        Emit(texture.Id, texture.Width * sprite.ImageScale, texture.Height * sprite.ImageScale, m, command.Color);
     }
 
     private void DrawPlaceholder(in DrawCommand command, in Matrix3x2 m)

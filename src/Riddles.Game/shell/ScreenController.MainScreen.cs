@@ -42,6 +42,7 @@ public sealed partial class ScreenController
             planetNext.ActiveSelf = true;
             planetNextSprite.SpriteName = getPlanetSpriteName(1);
         }
+        wantPlanetAtlases();
     }
 
     public void updateButtonsOnMainScreen()

@@ -30,6 +30,23 @@ public class AtlasIndexTests
     }
 
     [Theory]
+    [InlineData(false, false, "ui.png", 1)]
+    [InlineData(true, true, "half/ui.png", 2)]
+    [InlineData(true, false, "ui.png", 1)]
+    public void Half_size_pages_are_read_where_there_is_one_with_the_rectangles_of_the_full_page(
+        bool halfSize, bool halfExists, string expectedFile, int scale)
+    {
+        string folder = Support.TempFolders.Create("riddles-atlas-");
+        File.WriteAllText(Path.Combine(folder, "ui.json"),
+            """{"image": "ui.png", "sprites": [{"name": "LetterButton", "x": 4, "y": 6, "w": 128, "h": 128, "border": [32, 30, 28, 26]}]}""");
+        if (halfExists) File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, AtlasIndex.HalfFolder)).FullName, "ui.png"), [1]);
+        var index = AtlasIndex.LoadFolder(folder, new RecordingLog(), halfSize);
+        Assert.Equal(Path.Combine(folder, expectedFile), index.ImageFiles["ui"]);
+        Assert.True(index.TryGet("LetterButton", out var button));
+        Assert.Equal(new AtlasSprite("ui", "LetterButton", 4, 6, 128, 128, 32, 30, 28, 26, scale), button);
+    }
+
+    [Theory]
     [InlineData("""{"image": "a.png", "sprites": [{"name": "x", "x": 0}]}""")]
     [InlineData("""{"image": "a.png"}""")]
     [InlineData("""{"image": "../../secret.png", "sprites": []}""")]

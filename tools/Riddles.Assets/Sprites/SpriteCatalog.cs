@@ -10,7 +10,7 @@ public static class SpriteCatalog
     {
         yield return ("ui", [.. UiPainter.All(), .. IconPainter.All(), .. RewardPainter.All()]);
         yield return ("titles", [.. TitlePainter.All()]);
-        yield return ("planets", [.. PlanetPainter.All()]);
+        foreach (var page in PlanetPages.Split(PlanetPainter.All())) yield return page;
         yield return ("pictures", [.. PicturePainter.All()]);
     }
 
@@ -18,9 +18,15 @@ public static class SpriteCatalog
     public static string MarkdownTable()
     {
         var sb = new StringBuilder();
+        bool planetsHeaded = false;
         foreach (var (atlas, sprites) in Atlases())
         {
-            sb.Append("\n### Atlas `").Append(atlas).Append("`\n\n| Sprite | Size (px) | Nine-slice border | Use |\n|---|---|---|---|\n");
+            // The planet pages share one table: one planet to a page.
+            bool planetPage = atlas.StartsWith(PlanetPages.Prefix, StringComparison.Ordinal);
+            if (!planetPage || !planetsHeaded)
+                sb.Append("\n### Atlas").Append(planetPage ? "es `" + PlanetPages.Prefix + "N` (one planet each)" : " `" + atlas + "`")
+                    .Append("\n\n| Sprite | Size (px) | Nine-slice border | Use |\n|---|---|---|---|\n");
+            planetsHeaded |= planetPage;
             foreach (var s in sprites)
                 sb.Append($"| `{s.Name}` | {s.Image.Width}×{s.Image.Height} | {(s.Border.All(b => b == 0) ? "—" : string.Join(", ", s.Border))} | {s.Use} |\n");
         }
