@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds the game's install packages into dist/: self-contained, ReadyToRun (composite) builds for
+# Builds the game's install packages into dist/: self-contained, trimmed, ReadyToRun (composite) builds for
 # linux-x64, win-x64, osx-x64 and osx-arm64, each with the game's resources and raylib's native
 # library for that platform. No SDK is needed to run them.
 #
@@ -22,7 +22,7 @@ mkdir -p "$DIST"
 
 publish() { # rid output
     dotnet publish src/Riddles.Desktop -c Release -r "$1" --self-contained \
-        -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:DebugSymbols=false \
+        -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:DebugSymbols=false \
         -o "$2" -v q -nologo >"$WORK/publish-$1.log" 2>&1 || { cat "$WORK/publish-$1.log"; exit 2; }
 }
 

@@ -1,11 +1,13 @@
 using System.Collections.Frozen;
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Riddles.Desktop.Audio;
 using Riddles.Desktop.Diagnostics;
 using Riddles.Desktop.Input;
 using Riddles.Desktop.Rendering;
 using Riddles.Desktop.Scripting;
+using Riddles.Desktop.Services;
 using Riddles.Desktop.Text;
 using Riddles.Desktop.View;
 using Riddles.Engine.Hosting;
@@ -68,8 +70,17 @@ public sealed class DesktopApp
     /// before opening anything for a configured file that does not exist, else once the search
     /// that runs while the window opens has come back empty (the window is closed again).
     /// </summary>
-    public int Run(IDesktopGame game, RaylibAudio audio, string resources, IReadOnlyList<ScriptCommand>? script = null)
+    public int Run(IDesktopGame game, RaylibAudio audio, string resources, IReadOnlyList<ScriptCommand>? script = null) =>
+        Run(Task.FromResult(game), audio, resources, script);
+
+    /// <summary>
+    /// As above, for a game still being built on a worker: what needs no window (the scene, the
+    /// sound device, the game's start-up once the fonts are read) runs while the window opens. An
+    /// exception of the build (a broken scene file) comes out of here once the window is closed.
+    /// </summary>
+    public int Run(Task<IDesktopGame> pendingGame, RaylibAudio audio, string resources, IReadOnlyList<ScriptCommand>? script = null)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The font files are looked up (fontconfig runs as processes of their own) and their
         // atlases read or built on workers while the atlases decode and the window opens; only a
         // configured file that does not exist stops the start here, before anything opens.
@@ -96,7 +107,9 @@ public sealed class DesktopApp
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         var boldTask = fontLookup.ContinueWith(found => Timed(() => fontCache.LoadOrBuild(found.GetAwaiter().GetResult().Bold)),
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        var starting = StartWithoutWindow(pendingGame, audio, resources, regularTask, boldTask, CanvasFit.For(width, height).WindowSize, needs, clock);
 
+        RaylibWindowControl.WindowThreadId = Environment.CurrentManagedThreadId;
         if (!OpenWindow(remembered, width, height))
         {
             _log.Error("Window: the window could not be opened");
@@ -141,10 +154,11 @@ public sealed class DesktopApp
             if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
 
             var renderer = new DrawListRenderer(atlases, textures, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
-            var fit = CanvasFit.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(fonts), audio, resources, fit.WindowSize));
+            long joinFrom = Stopwatch.GetTimestamp();
+            var (game, opening, startMs) = starting.GetAwaiter().GetResult();
+            _log.Info($"Start: the game started in {startMs:F0} ms while the window opened; the window waited {Stopwatch.GetElapsedTime(joinFrom).TotalMilliseconds:F0} ms for it");
             // What the first screen asked for as it started (the planets of the level) is on the GPU before it draws.
-            if (needs.Open(game.WantedAtlases, textures.WasAsked) is { } opening)
+            if (opening is not null)
             {
                 var (openingWaitMs, openingUploadMs) = textures.UploadNow(opening);
                 _log.Info($"Sprites: {Names(opening)} wanted by the first screen; waited {openingWaitMs:F0} ms for decoding, uploaded in {openingUploadMs:F0} ms");
@@ -161,6 +175,29 @@ public sealed class DesktopApp
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>
+    /// On a worker, while the window opens: waits for the game's scene, opens the sound device,
+    /// starts the game once the fonts are read (its labels measure text) and opens the gates of the
+    /// atlases its first screen asked for, so they decode as soon as the opening atlases are up.
+    /// The game touches no window here: the settings read the full-screen state only on the
+    /// window's thread (<see cref="RaylibWindowControl"/>).
+    /// </summary>
+    private Task<(IDesktopGame Game, List<string>? Opening, double StartMs)> StartWithoutWindow(Task<IDesktopGame> pendingGame,
+        RaylibAudio audio, string resources, Task<((FontFace Face, Image Atlas, bool FromCache) Font, double Ms)> regularTask,
+        Task<((FontFace Face, Image Atlas, bool FromCache) Font, double Ms)> boldTask,
+        Vector2 windowSize, AtlasNeeds needs, Stopwatch clock) =>
+        Task.Run(async () =>
+        {
+            var game = await pendingGame.ConfigureAwait(false);
+            audio.Open();
+            var (regular, _) = await regularTask.ConfigureAwait(false);
+            var (bold, _) = await boldTask.ConfigureAwait(false);
+            double from = clock.Elapsed.TotalMilliseconds;
+            game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(new FontPair(regular.Face, bold.Face)), audio, resources, windowSize));
+            double startMs = clock.Elapsed.TotalMilliseconds - from;
+            return (game, needs.Open(game.WantedAtlases, _ => false), startMs);
+        });
 
     private bool OpenWindow(RememberedWindow? remembered, int width, int height)
     {

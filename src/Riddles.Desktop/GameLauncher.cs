@@ -16,13 +16,26 @@ public static class GameLauncher
     public static ILog? RunLog { get; private set; }
 
     /// <summary>Throws <see cref="StartupProblem"/> when the data folder or the settings stop the start.</summary>
-    public static EngineGame Create(DesktopOptions options, string resourcesFolder, IAudioService audio)
+    public static EngineGame Create(DesktopOptions options, string resourcesFolder, IAudioService audio) =>
+        BuildScene(CreateServices(options, resourcesFolder, audio), resourcesFolder);
+
+    /// <summary>
+    /// The real services: the data folder (locked), the settings, the log. Quick, and what can stop
+    /// a start with a plain message, so it runs before any window; throws <see cref="StartupProblem"/>.
+    /// </summary>
+    public static GameBootstrap.Run CreateServices(DesktopOptions options, string resourcesFolder, IAudioService audio)
     {
         var run = GameBootstrap.CreateServices(
             new GameBootstrap.Options(options.DataDir, options.Language, ResourcesFolder: resourcesFolder,
                 TakeLock: true, Verbose: options.Verbose), audio);
         s_folderLock = run.Lock;
         RunLog = run.Log;
+        return run;
+    }
+
+    /// <summary>The game's scene from the shipped files; needs no window, so it is built while the window opens.</summary>
+    public static EngineGame BuildScene(GameBootstrap.Run run, string resourcesFolder)
+    {
         var scene = new SceneRoot { Log = new EngineLog(run.Log) };
         var built = GameSceneBuilder.Build(scene, resourcesFolder);
         return new EngineGame(built.Scene);

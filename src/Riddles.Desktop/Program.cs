@@ -68,15 +68,16 @@ if (options.ScriptFile is { } scriptFile)
     }
 }
 
-// A scene is loaded and checked before any window opens, so a broken file is reported plainly.
+// A scene file of the command line is loaded and checked before any window opens, so a broken
+// file is reported plainly; the game's own scene is built while the window opens.
 string resources = ResourceFolder.Resolve(options.ResourcesDir);
 using var audio = new RaylibAudio(resources, log);
-IDesktopGame game;
+Task<IDesktopGame> game;
 if (options.SceneFile is { } sceneFile)
 {
     try
     {
-        game = EngineGame.FromSceneFile(sceneFile, resources, log);
+        game = Task.FromResult<IDesktopGame>(EngineGame.FromSceneFile(sceneFile, resources, log));
     }
     catch (SceneLoadException e)
     {
@@ -84,14 +85,17 @@ if (options.SceneFile is { } sceneFile)
         return ExitCodes.StartupFailed;
     }
 }
-else if (options.Gallery) game = new SpriteGallery(AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), log));
-else if (options.TitleOnly) game = new TitleScreen();
+else if (options.Gallery) game = Task.FromResult<IDesktopGame>(new SpriteGallery(AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), log)));
+else if (options.TitleOnly) game = Task.FromResult<IDesktopGame>(new TitleScreen());
 else
 {
     try
     {
-        game = GameLauncher.Create(options, resources, audio);
+        var gameServices = GameLauncher.CreateServices(options, resources, audio);
         log.Target = GameLauncher.RunLog;
+        // The scene needs no window: it is built on a worker while the window opens. A broken
+        // scene file then closes the window again and is reported the same way.
+        game = Task.Run<IDesktopGame>(() => GameLauncher.BuildScene(gameServices, resources));
     }
     catch (SceneLoadException e)
     {
@@ -115,12 +119,16 @@ if (DisplayCheck.Problem() is { } noDisplay)
 
 try
 {
-    audio.Open();
     // Only a player's own sessions are remembered, not scripted or timed runs.
     var memory = options.IsAutomated ? null : new WindowMemory(Path.Combine(DataDirectory.Resolve(options.DataDir), "window.txt"), log);
     return new DesktopApp(options, log, memory).Run(game, audio, resources, script);
 }
 catch (FontNotFoundException e)
+{
+    Console.Error.WriteLine($"Riddles: {e.Message}");
+    return ExitCodes.StartupFailed;
+}
+catch (SceneLoadException e)
 {
     Console.Error.WriteLine($"Riddles: {e.Message}");
     return ExitCodes.StartupFailed;

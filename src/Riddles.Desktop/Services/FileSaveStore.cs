@@ -41,7 +41,7 @@ public sealed class FileSaveStore : ISaveStore
 
     public void Save<T>(string id, T record, string? password, bool encode)
     {
-        var plain = JsonSerializer.SerializeToUtf8Bytes(record, Json);
+        var plain = JsonSerializer.SerializeToUtf8Bytes(record, Riddles.Game.Platform.GameJson.Info<T>());
         var bytes = encode || EncodingEnabled ? Seal(plain, password) : plain;
 
         var target = PathOf(id);
@@ -88,7 +88,7 @@ public sealed class FileSaveStore : ISaveStore
         try
         {
             var plain = decode ? Open(bytes, password) : bytes;
-            return JsonSerializer.Deserialize<T>(plain, Json)
+            return JsonSerializer.Deserialize(plain, Riddles.Game.Platform.GameJson.Info<T>())
                    ?? throw new InvalidDataException("The saved record is empty.");
         }
         catch (Exception e) when (e is InvalidDataException or JsonException or CryptographicException or NotSupportedException)

@@ -21,7 +21,7 @@ public abstract class JsonLinesFile
 
     protected void Append(Dictionary<string, object> line)
     {
-        var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(line, Riddles.Game.Platform.GameJson.Options) + "\n");
+        var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(line, Riddles.Game.Platform.GameJson.Info<Dictionary<string, object>>()) + "\n");
         lock (_gate)
         {
             try

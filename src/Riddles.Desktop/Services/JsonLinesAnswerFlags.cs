@@ -13,7 +13,7 @@ public sealed class JsonLinesAnswerFlags(string file, ILog log) : IAnswerFlags
     {
         try
         {
-            File.AppendAllText(file, JsonSerializer.Serialize(flag, GameJson.Options) + "\n");
+            File.AppendAllText(file, JsonSerializer.Serialize(flag, GameJson.Info<AnswerFlag>()) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -31,7 +31,7 @@ public sealed class JsonLinesAnswerFlags(string file, ILog log) : IAnswerFlags
             if (string.IsNullOrWhiteSpace(line)) continue;
             try
             {
-                if (JsonSerializer.Deserialize<AnswerFlag>(line, GameJson.Options) is { Word.Length: > 0 } flag) flags.Add(flag);
+                if (JsonSerializer.Deserialize(line, GameJson.Info<AnswerFlag>()) is { Word.Length: > 0 } flag) flags.Add(flag);
             }
             catch (JsonException) { }
         }

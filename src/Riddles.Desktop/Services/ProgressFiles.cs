@@ -32,7 +32,7 @@ public sealed class ProgressFiles : IProgressFiles
     {
         string target = Resolve(path);
         if (Directory.Exists(target)) throw new ProgressFileException(ProgressFileProblem.CannotWrite, $"{target} is a folder");
-        var bytes = FileSaveStore.Seal(JsonSerializer.SerializeToUtf8Bytes(data, FileSaveStore.Json), password);
+        var bytes = FileSaveStore.Seal(JsonSerializer.SerializeToUtf8Bytes(data, GameJsonContext.Default.GameData), password);
         string temporary = target + "." + Environment.ProcessId + ".tmp";
         try
         {
@@ -66,7 +66,7 @@ public sealed class ProgressFiles : IProgressFiles
         if (!FileSaveStore.LooksSealed(bytes)) throw new ProgressFileException(ProgressFileProblem.Foreign, $"{source} is not a progress file of the game");
         try
         {
-            return JsonSerializer.Deserialize<GameData>(FileSaveStore.Open(bytes, password), FileSaveStore.Json)
+            return JsonSerializer.Deserialize(FileSaveStore.Open(bytes, password), GameJsonContext.Default.GameData)
                    ?? throw new InvalidDataException("The record is empty.");
         }
         catch (Exception e) when (e is InvalidDataException or JsonException or CryptographicException or NotSupportedException)

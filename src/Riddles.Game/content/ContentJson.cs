@@ -32,7 +32,7 @@ public static class ContentJson
         var json = wrappedKey is null ? text : Wrap(wrappedKey, text);
         try
         {
-            var list = JsonSerializer.Deserialize<T>(json, Options);
+            var list = JsonSerializer.Deserialize(json, Platform.GameJson.Info<T>());
             if (list is null)
             {
                 error = "Error while reading " + fileName + ": the file holds no list.";

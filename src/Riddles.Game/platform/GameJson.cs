@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Riddles.Game.Content;
 using Riddles.Game.Progress;
 using Riddles.Game.State;
@@ -30,4 +31,10 @@ public static class GameJson
 {
     /// <summary>Options whose type information comes from <see cref="GameJsonContext"/> only.</summary>
     public static readonly JsonSerializerOptions Options = new(GameJsonContext.Default.Options);
+
+    /// <summary>
+    /// The build-time reading and writing code of a record, for the serializer overloads a trimmed
+    /// build can follow; a type without it throws <see cref="NotSupportedException"/>.
+    /// </summary>
+    public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 }

@@ -24,7 +24,7 @@ public sealed class PlayerPreferences
         if (string.IsNullOrWhiteSpace(text)) return new PlayerPreferences();
         try
         {
-            var loaded = JsonSerializer.Deserialize<PlayerPreferences>(text, GameJson.Options) ?? new PlayerPreferences();
+            var loaded = JsonSerializer.Deserialize(text, GameJson.Info<PlayerPreferences>()) ?? new PlayerPreferences();
             loaded.Volume = Math.Clamp(loaded.Volume / VOLUME_STEP * VOLUME_STEP, 0, 100);
             if (Array.IndexOf(Shell.TextSize.Steps, loaded.TextSize) < 0) loaded.TextSize = 100;
             return loaded;
@@ -36,7 +36,7 @@ public sealed class PlayerPreferences
         }
     }
 
-    public void Save(IPreferencesStore store) => store.Save(JsonSerializer.Serialize(this, GameJson.Options));
+    public void Save(IPreferencesStore store) => store.Save(JsonSerializer.Serialize(this, GameJson.Info<PlayerPreferences>()));
 
     /// <summary>The next volume in the cycle 100 → 75 → 50 → 25 → 100.</summary>
     public int NextVolume() => Volume <= VOLUME_STEP ? 100 : Volume - VOLUME_STEP;

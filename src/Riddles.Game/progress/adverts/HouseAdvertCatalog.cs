@@ -41,7 +41,7 @@ public sealed class HouseAdvertCatalog
     {
         var catalog = new HouseAdvertCatalog();
         if (string.IsNullOrWhiteSpace(json)) return catalog;
-        var list = JsonSerializer.Deserialize<Dictionary<string, List<HouseAdvert>>>(json, Json);
+        var list = JsonSerializer.Deserialize(json, Platform.GameJson.Info<Dictionary<string, List<HouseAdvert>>>());
         if (list is not null && list.TryGetValue("adverts", out var items))
             catalog.adverts.AddRange(items.Where(a => a.title.Count > 0));
         return catalog;
