@@ -98,11 +98,12 @@ public sealed class RiddleFrameBench : IBenchmark
                 throw new InvalidOperationException("the riddle screen did not open");
 
             var direct = DirectPicture.From(host.DrawList, atlases, textures, fonts, regularTexture, boldTexture, fit);
-            var gameTimes = new List<double>();
-            var directTimes = new List<double>();
+            var gameTimes = new List<double>(blocks * frames);
+            var directTimes = new List<double>(blocks * frames);
             var allocatedPerBlock = new List<double>();
             // Warm both paths before timing.
             for (int i = 0; i < 60; i++) { GameFrame(host, clock, renderer, sky, fit); DirectFrame(direct, sky, sdf, fit); }
+            s_updateBytes = s_drawBytes = 0;
             for (int block = 0; block < blocks; block++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -118,7 +119,8 @@ public sealed class RiddleFrameBench : IBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  direct draw  median {drawn,7:F0} µs (p90 {Percentile(directTimes, 0.9):F0})"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  ratio {game / drawn:F2}×; the game allocates {string.Join(", ", allocatedPerBlock.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))} B a frame (block by block)"));
+                $"  ratio {game / drawn:F2}×; the game allocates {string.Join(", ", allocatedPerBlock.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))} B a frame (block by block): "
+                  + $"{s_updateBytes / (double)(blocks * frames):F1} B in the update, {s_drawBytes / (double)(blocks * frames):F1} B drawing"));
         }
         finally
         {
@@ -131,16 +133,23 @@ public sealed class RiddleFrameBench : IBenchmark
         }
     }
 
+    // Bytes allocated by the game's update and by drawing, over the timed frames.
+    private static long s_updateBytes, s_drawBytes;
+
     private static double GameFrame(GameHost host, StepClock clock, DrawListRenderer renderer, SkyBackground sky, in CanvasMapping fit)
     {
         long from = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         clock.Seconds += 1 / 60.0;
         host.SetCanvas(fit);
         host.RunFrame();
+        long updated = GC.GetAllocatedBytesForCurrentThread();
         Raylib.BeginDrawing();
         DrawSky(sky, fit);
         renderer.Draw(host.DrawList, fit);
         Raylib.EndDrawing();
+        s_drawBytes += GC.GetAllocatedBytesForCurrentThread() - updated;
+        s_updateBytes += updated - bytes;
         return Stopwatch.GetElapsedTime(from).TotalMicroseconds;
     }
 

@@ -26,7 +26,8 @@ public sealed class KeyboardFocus : Component
     private readonly List<Button> _buttons = new(64);
     private readonly Sprite[] _bars = new Sprite[4];
     private SceneObject _ring = null!;
-    private object? _scope;
+    // What was open at the last frame; a tuple by value, so the frame's check allocates nothing.
+    private (SceneObject? Window, SceneObject? Panel, int EventMask, bool Card)? _scope;
     private Button? _focused;
 
     /// <summary>Whether the ring is drawn (after a navigation key, until the next mouse press).</summary>
@@ -59,9 +60,10 @@ public sealed class KeyboardFocus : Component
     /// Runs this frame's keys. <paramref name="scope"/> names what is open (a screen, a popup); when
     /// it changes, the focus goes back to its default. Returns true when a key pressed a button.
     /// </summary>
-    public bool Handle(InputDispatcher input, object? scope, bool enterNeedsRing, bool spaceTypes = false)
+    public bool Handle(InputDispatcher input, (SceneObject? Window, SceneObject? Panel, int EventMask, bool Card) scope, bool enterNeedsRing,
+        bool spaceTypes = false)
     {
-        if (!Equals(scope, _scope))
+        if (_scope is not { } last || !last.Equals(scope))
         {
             _scope = scope;
             _focused = null;
