@@ -203,9 +203,9 @@ public sealed class RiddleFrameBench : IBenchmark
                 else
                 {
                     if (string.IsNullOrEmpty(command.Sprite) || !atlases.TryGet(command.Sprite, out var sprite)) continue;
-                    if (textures.Lookup(sprite.Atlas, out var t) != AtlasState.Ready) continue;
+                    if (textures.Lookup(sprite.Atlas, out var t, out int scale) != AtlasState.Ready) continue;
                     SpriteMesh.Build(command.Sliced ? sprite : sprite.Unsliced, command.Width, command.Height, command.Fill, command.FillAmount, mesh);
-                    (texture, uvWidth, uvHeight) = (t.Id, t.Width * sprite.ImageScale, t.Height * sprite.ImageScale);
+                    (texture, uvWidth, uvHeight) = (t.Id, t.Width * scale, t.Height * scale);
                 }
                 if (mesh.Count == 0) continue;
                 var m = command.World * toWindow;

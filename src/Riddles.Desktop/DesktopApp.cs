@@ -163,7 +163,7 @@ public sealed class DesktopApp
                 var (openingWaitMs, openingUploadMs) = textures.UploadNow(opening);
                 _log.Info($"Sprites: {Names(opening)} wanted by the first screen; waited {openingWaitMs:F0} ms for decoding, uploaded in {openingUploadMs:F0} ms");
             }
-            return Loop(game, renderer, script, BackgroundUploads(textures, needs, clock, windowMs, game));
+            return Loop(game, renderer, script, BackgroundUploads(textures, needs, clock, windowMs, game, halfSize));
         }
         finally
         {
@@ -261,24 +261,45 @@ public sealed class DesktopApp
 
     /// <summary>
     /// Once a frame after the first: opens the atlases the game now wants, uploads the next slice of
-    /// those on their way, and logs a line when the last of them is in.
+    /// those on their way, and logs a line when the last of them is in. A window that grows past
+    /// what the half-size pages serve gets the full pages, uploaded the same way.
     /// </summary>
-    private Action<int> BackgroundUploads(AtlasTextures textures, AtlasNeeds needs, Stopwatch clock, double windowMs, IDesktopGame game)
+    private Action<int> BackgroundUploads(AtlasTextures textures, AtlasNeeds needs, Stopwatch clock, double windowMs, IDesktopGame game,
+        bool halfSize)
     {
         var onTheirWay = new List<string>();
         double uploadMs = 0;
         int frames = 0;
+        bool growing = false;
         return frame =>
         {
+            if (halfSize && !UsesHalfSizePages(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+            {
+                halfSize = false;
+                growing = true;
+                textures.LoadFullPages();
+                _log.Info($"Sprites: the window grew to {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} at frame {frame}; the full-size pages load in the background");
+            }
             if (needs.Open(game.WantedAtlases, textures.WasAsked) is { } opened)
             {
                 onTheirWay.AddRange(opened);
                 _log.Info($"Sprites: {Names(opened)} wanted at frame {frame}; decoding {(opened.Count == 1 ? "it" : "them")} now");
             }
-            if (onTheirWay.Count == 0) return;
+            if (onTheirWay.Count == 0 && !textures.Growing)
+            {
+                if (growing)
+                {
+                    _log.Info($"Sprites: the full-size pages are in at frame {frame}; uploaded in {uploadMs:F0} ms over {frames} frames");
+                    uploadMs = 0;
+                    frames = 0;
+                }
+                growing = false;
+                return;
+            }
             long from = Stopwatch.GetTimestamp();
             if (textures.Step()) frames++;
             uploadMs += Stopwatch.GetElapsedTime(from).TotalMilliseconds;
+            if (onTheirWay.Count == 0) return;
             foreach (var atlas in onTheirWay)
                 if (textures.StateOf(atlas) == AtlasState.Loading) return;
             var ready = onTheirWay.Where(a => textures.StateOf(a) == AtlasState.Ready).ToList();

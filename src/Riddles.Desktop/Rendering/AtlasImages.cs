@@ -23,7 +23,7 @@ public static class AtlasImages
         return decoding;
     }
 
-    private static Image? Decode(string file, ILog log)
+    public static Image? Decode(string file, ILog log)
     {
         if (!File.Exists(file)) return null;
         Image image = Raylib.LoadImage(file);

@@ -8,17 +8,25 @@ namespace Riddles.Desktop.Rendering;
 /// sprite name. Reads only the JSON, so it works without a window; a malformed atlas is logged
 /// and left out, a sprite named twice keeps its first atlas. With half-size pages asked for, each
 /// atlas that has one in <c>half/</c> reads it instead of its full page: the sprite rectangles stay
-/// those of the full page and the sprite's <see cref="AtlasSprite.ImageScale"/> says so.
+/// those of the full page (<see cref="ScaleOf"/> says how many of its pixels one pixel of the
+/// picture covers), and the full page stays at hand for a window that grows.
 /// </summary>
 public sealed class AtlasIndex
 {
     private readonly Dictionary<string, AtlasSprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _imageFiles = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _fullPages = new(StringComparer.Ordinal);
 
     /// <summary>Atlas name → full path of its PNG.</summary>
     public IReadOnlyDictionary<string, string> ImageFiles => _imageFiles;
 
     public int Count => _sprites.Count;
+
+    /// <summary>2 for an atlas whose half-size page is the one to load, else 1.</summary>
+    public int ScaleOf(string atlas) => _fullPages.ContainsKey(atlas) ? 2 : 1;
+
+    /// <summary>The full page of an atlas that loads its half-size page; null otherwise.</summary>
+    public string? FullPageOf(string atlas) => _fullPages.GetValueOrDefault(atlas);
 
     public IEnumerable<AtlasSprite> Sprites => _sprites.Values;
 
@@ -61,11 +69,11 @@ public sealed class AtlasIndex
         if (!root.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array)
             throw new FormatException("no \"sprites\" list");
         string imageFile = Path.Combine(folder, image);
-        int scale = 1;
+        string? fullPage = null;
         if (halfSize && Path.Combine(folder, HalfFolder, image) is var half && File.Exists(half))
         {
+            fullPage = imageFile;
             imageFile = half;
-            scale = 2;
         }
 
         var parsed = new List<AtlasSprite>();
@@ -78,13 +86,15 @@ public sealed class AtlasIndex
             var sprite = new AtlasSprite(atlasName, name,
                 s.GetProperty("x").GetInt32(), s.GetProperty("y").GetInt32(),
                 s.GetProperty("w").GetInt32(), s.GetProperty("h").GetInt32(),
-                border[0], border[1], border[2], border[3], scale);
+                border[0], border[1], border[2], border[3]);
             if (sprite.W <= 0 || sprite.H <= 0 || border.Any(v => v < 0))
                 throw new FormatException($"sprite \"{name}\": size and border must be positive");
             parsed.Add(sprite);
         }
 
         _imageFiles[atlasName] = imageFile;
+        if (fullPage is not null) _fullPages[atlasName] = fullPage;
+        else _fullPages.Remove(atlasName);
         foreach (var sprite in parsed)
         {
             if (!_sprites.TryAdd(sprite.Name, sprite))

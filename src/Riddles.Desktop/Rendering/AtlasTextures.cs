@@ -10,17 +10,26 @@ namespace Riddles.Desktop.Rendering;
 /// frame in the background, so no frame holds a long upload. Until an atlas is on the GPU its
 /// sprites are simply left out; an atlas without a picture is logged once and drawn as
 /// placeholders. Used on the window's thread only; the pictures decode on workers.
+/// An atlas loaded from its half-size page is drawn at scale 2 until a window that grew asks for
+/// the full pages: each is then decoded and uploaded in the background the same way and takes the
+/// half page's place once it is whole, so no frame goes without it.
 /// </summary>
 public sealed class AtlasTextures : IDisposable
 {
     /// <summary>What one frame uploads of a background atlas: about 4 ms under a software GPU.</summary>
     public const int BytesPerFrame = 4 << 20;
 
-    private sealed class Entry(string name, string file, Task<Image?> decoding)
+    private sealed class Entry(string name, string file, Task<Image?> decoding, int scale, string? fullFile)
     {
         public readonly string Name = name;
         public readonly string File = file;
         public readonly Task<Image?> Decoding = decoding;
+        public int Scale = scale;
+        public readonly string? FullFile = fullFile;
+        public Task<Image?>? Full;
+        public Texture2D FullTexture;
+        public bool FullCreated;
+        public int FullRows;
         public AtlasState State = AtlasState.Loading;
         public Texture2D Texture;
         public bool Created;
@@ -31,17 +40,26 @@ public sealed class AtlasTextures : IDisposable
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<Entry> _loading = new();
+    private readonly List<Entry> _growing = new();
+    // Where a full page's decoding stood once its picture was used or given up: nothing left to free, nothing to start again.
+    private static readonly Task<Image?> s_settled = Task.FromResult<Image?>(null);
+    private readonly Func<string, Task<Image?>> _decodeFull;
+    private bool _fullPages;
     private readonly HashSet<string> _unknownReported = new(StringComparer.Ordinal);
     private readonly ITextureDevice _device;
     private readonly ILog _log;
 
-    public AtlasTextures(AtlasIndex atlases, IReadOnlyDictionary<string, Task<Image?>> decoding, ITextureDevice device, ILog log)
+    /// <param name="decodeFull">Decodes a full page for a window that grew (a worker thread by default).</param>
+    public AtlasTextures(AtlasIndex atlases, IReadOnlyDictionary<string, Task<Image?>> decoding, ITextureDevice device, ILog log,
+        Func<string, Task<Image?>>? decodeFull = null)
     {
         _device = device;
         _log = log;
+        _decodeFull = decodeFull ?? (file => Task.Run(() => AtlasImages.Decode(file, log)));
         foreach (var (atlas, file) in atlases.ImageFiles)
         {
-            var entry = new Entry(atlas, file, decoding.TryGetValue(atlas, out var task) ? task : Task.FromResult<Image?>(null));
+            var entry = new Entry(atlas, file, decoding.TryGetValue(atlas, out var task) ? task : Task.FromResult<Image?>(null),
+                atlases.ScaleOf(atlas), atlases.FullPageOf(atlas));
             _entries[atlas] = entry;
             _loading.Add(entry);
         }
@@ -49,6 +67,28 @@ public sealed class AtlasTextures : IDisposable
 
     /// <summary>True while some atlas is still decoding or uploading.</summary>
     public bool Loading => _loading.Count > 0;
+
+    /// <summary>True while full pages are on their way to replace half-size ones.</summary>
+    public bool Growing => _growing.Count > 0;
+
+    /// <summary>
+    /// The window has grown past what the half-size pages serve: every atlas on the GPU from its
+    /// half page gets its full page in the background, and those still to come follow once they are in.
+    /// </summary>
+    public void LoadFullPages()
+    {
+        if (_fullPages) return;
+        _fullPages = true;
+        foreach (var entry in _entries.Values)
+            if (entry.State == AtlasState.Ready) Grow(entry);
+    }
+
+    private void Grow(Entry entry)
+    {
+        if (!_fullPages || entry.Scale == 1 || entry.FullFile is null || entry.Full is not null) return;
+        entry.Full = _decodeFull(entry.FullFile);
+        _growing.Add(entry);
+    }
 
     /// <summary>
     /// Waits for the given atlases and uploads each whole the moment its picture is decoded, the
@@ -117,7 +157,55 @@ public sealed class AtlasTextures : IDisposable
                 i--;
             }
         }
+        for (int i = 0; i < _growing.Count && budget > 0; i++)
+        {
+            var entry = _growing[i];
+            if (!entry.Full!.IsCompleted) continue;
+            worked = true;
+            var image = entry.Full.IsCompletedSuccessfully ? entry.Full.Result : null;
+            if (image is null || entry.State != AtlasState.Ready)
+            {
+                StopGrowing(entry, image, "its full page could not be loaded; the half-size page stays");
+                i--;
+                continue;
+            }
+            if (!entry.FullCreated)
+            {
+                if (_device.Create(image.Value) is not { } created)
+                {
+                    StopGrowing(entry, image, "the GPU refused its full page; the half-size page stays");
+                    i--;
+                    continue;
+                }
+                entry.FullTexture = created;
+                entry.FullCreated = true;
+            }
+            int rowBytes = Math.Max(1, Raylib.GetPixelDataSize(image.Value.Width, 1, image.Value.Format));
+            int rows = Math.Clamp(budget / rowBytes, 1, image.Value.Height - entry.FullRows);
+            _device.UploadRows(entry.FullTexture, image.Value, entry.FullRows, rows);
+            entry.FullRows += rows;
+            budget -= rows * rowBytes;
+            if (entry.FullRows < image.Value.Height) continue;
+            // Whole: the full page takes the half page's place.
+            _device.Unload(entry.Texture);
+            entry.Texture = entry.FullTexture;
+            entry.FullCreated = false;
+            entry.Scale = 1;
+            entry.Full = s_settled;
+            _device.Release(image.Value);
+            _growing.RemoveAt(i--);
+        }
         return worked;
+    }
+
+    private void StopGrowing(Entry entry, Image? image, string why)
+    {
+        if (entry.FullCreated) _device.Unload(entry.FullTexture);
+        entry.FullCreated = false;
+        if (image is { } decoded) _device.Release(decoded);
+        entry.Full = s_settled;
+        _growing.Remove(entry);
+        if (entry.State == AtlasState.Ready) _log.Warning($"Sprites: atlas \"{entry.Name}\": {why}");
     }
 
     /// <summary>Whether a sprite of the atlas was drawn while it was still loading.</summary>
@@ -130,15 +218,23 @@ public sealed class AtlasTextures : IDisposable
     /// The texture of an atlas for this frame. A missing picture is logged the first time it is
     /// asked for; an atlas still loading says nothing.
     /// </summary>
-    public AtlasState Lookup(string atlas, out Texture2D texture)
+    public AtlasState Lookup(string atlas, out Texture2D texture) => Lookup(atlas, out texture, out _);
+
+    /// <summary>As above, with how many sprite pixels one pixel of the texture covers (2 for a half-size page).</summary>
+    public AtlasState Lookup(string atlas, out Texture2D texture, out int scale)
     {
         texture = default;
+        scale = 1;
         if (!_entries.TryGetValue(atlas, out var entry))
         {
             ReportMissing(atlas, null);
             return AtlasState.Missing;
         }
-        if (entry.State == AtlasState.Ready) texture = entry.Texture;
+        if (entry.State == AtlasState.Ready)
+        {
+            texture = entry.Texture;
+            scale = entry.Scale;
+        }
         else if (entry.State == AtlasState.Loading) entry.Asked = true;
         else if (entry.State == AtlasState.Missing && !entry.Reported)
         {
@@ -161,6 +257,7 @@ public sealed class AtlasTextures : IDisposable
         entry.Texture = texture;
         entry.State = AtlasState.Ready;
         _loading.Remove(entry);
+        Grow(entry);
     }
 
     private void Fail(Entry entry)
@@ -176,6 +273,11 @@ public sealed class AtlasTextures : IDisposable
         foreach (var entry in _entries.Values)
         {
             if (entry.State == AtlasState.Ready || entry.Created) _device.Unload(entry.Texture);
+            if (entry.FullCreated) _device.Unload(entry.FullTexture);
+            entry.FullCreated = false;
+            entry.Full?.ContinueWith(t => { if (t.IsCompletedSuccessfully && t.Result is { } image) _device.Release(image); },
+                TaskScheduler.Default);
+            entry.Full = null;
             // A picture decoded but never uploaded is still ours to free, now or when it arrives.
             if (entry.State == AtlasState.Loading)
                 entry.Decoding.ContinueWith(t => { if (t.IsCompletedSuccessfully && t.Result is { } image) _device.Release(image); },
@@ -184,5 +286,6 @@ public sealed class AtlasTextures : IDisposable
             entry.Created = false;
         }
         _loading.Clear();
+        _growing.Clear();
     }
 }

@@ -80,7 +80,7 @@ public sealed class DrawListRenderer
             DrawPlaceholder(command, m);
             return;
         }
-        switch (_textures.Lookup(sprite.Atlas, out Texture2D texture))
+        switch (_textures.Lookup(sprite.Atlas, out Texture2D texture, out int scale))
         {
             case AtlasState.Loading:
                 return;
@@ -91,7 +91,7 @@ public sealed class DrawListRenderer
 
         SpriteMesh.Build(command.Sliced ? sprite : sprite.Unsliced, command.Width, command.Height, command.Fill, command.FillAmount, _mesh);
         // The mesh is in the full page's pixels; a half-size picture stretches over the same square.
-        Emit(texture.Id, texture.Width * sprite.ImageScale, texture.Height * sprite.ImageScale, m, command.Color);
+        Emit(texture.Id, texture.Width * scale, texture.Height * scale, m, command.Color);
     }
 
     private void DrawPlaceholder(in DrawCommand command, in Matrix3x2 m)

@@ -43,7 +43,9 @@ public class AtlasIndexTests
         var index = AtlasIndex.LoadFolder(folder, new RecordingLog(), halfSize);
         Assert.Equal(Path.Combine(folder, expectedFile), index.ImageFiles["ui"]);
         Assert.True(index.TryGet("LetterButton", out var button));
-        Assert.Equal(new AtlasSprite("ui", "LetterButton", 4, 6, 128, 128, 32, 30, 28, 26, scale), button);
+        Assert.Equal(new AtlasSprite("ui", "LetterButton", 4, 6, 128, 128, 32, 30, 28, 26), button);
+        Assert.Equal(scale, index.ScaleOf("ui"));
+        Assert.Equal(scale == 2 ? Path.Combine(folder, "ui.png") : null, index.FullPageOf("ui"));
     }
 
     [Theory]

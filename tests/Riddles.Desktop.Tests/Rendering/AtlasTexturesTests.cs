@@ -139,4 +139,54 @@ public class AtlasTexturesTests
         Assert.Single(calls, "release 700");
         Assert.Equal(AtlasState.Missing, textures.Lookup("ui", out _));
     }
+
+    [Fact]
+    public void A_window_that_grows_gets_the_full_pages_in_the_background_and_keeps_drawing_the_half_ones_until_then()
+    {
+        string folder = TempFolders.Create("riddles-half-");
+        foreach (var atlas in new[] { "ui", "titles" })
+        {
+            File.WriteAllText(Path.Combine(folder, atlas + ".json"),
+                $$"""{"image": "{{atlas}}.png", "sprites": [{"name": "{{atlas}}_sprite", "x": 0, "y": 0, "w": 8, "h": 8}]}""");
+            File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, AtlasIndex.HalfFolder)).FullName, atlas + ".png"), [1]);
+        }
+        var index = AtlasIndex.LoadFolder(folder, new RecordingLog(), halfSize: true);
+        var device = new RecordingTextureDevice();
+        var log = new RecordingLog();
+        var full = new Dictionary<string, TaskCompletionSource<Image?>>
+        {
+            [Path.Combine(folder, "ui.png")] = new(), [Path.Combine(folder, "titles.png")] = new(),
+        };
+        var textures = new AtlasTextures(index, new Dictionary<string, Task<Image?>> { ["ui"] = Decoded(100, 10), ["titles"] = Decoded(50, 10) },
+            device, log, file => full[file].Task);
+        textures.UploadNow(["ui", "titles"]);
+        Assert.Equal(AtlasState.Ready, textures.Lookup("ui", out var half, out int scale));
+        Assert.Equal((100, 2), (half.Width, scale));
+        Assert.False(textures.Growing);
+
+        // Asked for: nothing changes on screen while the full pages decode.
+        textures.LoadFullPages();
+        device.Clear();
+        Assert.True(textures.Growing);
+        Assert.False(textures.Step());
+        Assert.Equal(AtlasState.Ready, textures.Lookup("ui", out _, out scale));
+        Assert.Equal(2, scale);
+
+        // The one that decodes takes the half page's place once it is whole; the one that fails keeps its half page.
+        full[Path.Combine(folder, "ui.png")].SetResult(RecordingTextureDevice.Picture(200, 20));
+        full[Path.Combine(folder, "titles.png")].SetResult(null);
+        while (textures.Step()) { }
+        Assert.False(textures.Growing);
+        Assert.Equal(["create 200", "rows 200 0+20", $"unload #{half.Id}", "release 200"], device.Calls);
+        Assert.Equal(AtlasState.Ready, textures.Lookup("ui", out var grown, out scale));
+        Assert.Equal((200, 1), (grown.Width, scale));
+        Assert.Equal(AtlasState.Ready, textures.Lookup("titles", out var kept, out scale));
+        Assert.Equal((50, 2), (kept.Width, scale));
+        Assert.Equal("warning: Sprites: atlas \"titles\": its full page could not be loaded; the half-size page stays", Assert.Single(log.Lines));
+
+        // Closing frees the grown texture once, and nothing twice.
+        device.Clear();
+        textures.Dispose();
+        Assert.Equal(new[] { $"unload #{grown.Id}", $"unload #{kept.Id}" }.Order(), device.Calls.Order());
+    }
 }
