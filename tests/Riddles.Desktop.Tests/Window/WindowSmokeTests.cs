@@ -228,6 +228,25 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
     }
 
     [SkippableFact]
+    public void A_broken_scene_file_built_while_the_window_opens_closes_it_and_is_named()
+    {
+        string screen = Display;
+        string folder = Folder();
+        string resources = Path.Combine(folder, "resources");
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryRoot(), "resources"), "*", SearchOption.AllDirectories))
+        {
+            string into = Path.Combine(resources, Path.GetRelativePath(Path.Combine(RepositoryRoot(), "resources"), file));
+            Directory.CreateDirectory(Path.GetDirectoryName(into)!);
+            File.Copy(file, into);
+        }
+        File.WriteAllText(Path.Combine(resources, "Scene", "popups.scene.json"), "{ \"objects\": [ { \"name\": ");
+        var run = GameProcess.Run(screen, ["--resources", resources, "--data-dir", Path.Combine(folder, "data"), "--frames", "5"], folder);
+        Assert.Equal(ExitCodes.StartupFailed, run.ExitCode);
+        Assert.Contains("popups.scene.json", run.Errors);
+        Assert.DoesNotContain("first frame presented", run.Errors);
+    }
+
+    [SkippableFact]
     public void A_configured_file_that_is_no_font_stops_the_start_instead_of_crashing()
     {
         string screen = Display;
