@@ -38,9 +38,13 @@ public sealed class DesktopApp
     /// <summary>The planets come one to a page (<c>planets_N</c>); a screen loads only those the game asks for.</summary>
     public const string PlanetPagePrefix = "planets_";
 
+    /// <summary>The riddle pictures come one to a page too (<c>pictures_NAME</c>).</summary>
+    public const string PicturePagePrefix = "pictures_";
+
     /// <summary>Atlases loaded only when the game wants them: the riddle pictures and the planet pages.</summary>
     public static bool IsLoadedByNeed(string atlas) =>
-        AtlasesAfterTheFirstFrame.Contains(atlas) || atlas.StartsWith(PlanetPagePrefix, StringComparison.Ordinal);
+        AtlasesAfterTheFirstFrame.Contains(atlas) || atlas.StartsWith(PlanetPagePrefix, StringComparison.Ordinal)
+                                                  || atlas.StartsWith(PicturePagePrefix, StringComparison.Ordinal);
 
     /// <summary>
     /// Up to this canvas scale (a 9:16 window about 1200 pixels tall) a window pixel covers three
@@ -411,6 +415,10 @@ public sealed class DesktopApp
             exitCode = ExitCodes.ScriptFailed;
         }
         if (timings.Summary() is { } summary) _log.Info("Frames: " + summary);
+        var gc = GC.GetGCMemoryInfo();
+        using (var self = Process.GetCurrentProcess())
+            _log.Info($"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MiB; managed heap {gc.HeapSizeBytes / 1048576.0:F1} MiB "
+                      + $"of {gc.TotalCommittedBytes / 1048576.0:F1} MiB committed");
         if (_memory is not null && _windowed.Width > 0)
             _memory.Save(_windowed with { Fullscreen = IsFullscreenNow() });
         return exitCode;

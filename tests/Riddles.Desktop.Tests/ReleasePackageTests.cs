@@ -14,7 +14,7 @@ public sealed class ReleasePackageTests
     private static readonly string Dist = Path.Combine(Root(), "dist");
     private static readonly string[] Resources =
         ["resources/settings.json", "resources/Scene/screens.scene.json", "resources/Scene/popups.scene.json", "resources/Sprites/ui.png",
-         "resources/Sprites/half/ui.png", "resources/Sprites/planets_1.json", "resources/Sprites/pictures.json", "resources/JsonData/riddles_s_list.txt", "resources/JsonData/riddles_s_list_PT.txt",
+         "resources/Sprites/half/ui.png", "resources/Sprites/planets_1.json", "resources/Sprites/pictures_pic_cat.json", "resources/JsonData/riddles_s_list.txt", "resources/JsonData/riddles_s_list_PT.txt",
          "resources/Localization/French.json", "resources/Sounds/RewardScreen.wav"];
 
     private static string Root()

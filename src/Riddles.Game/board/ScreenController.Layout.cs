@@ -64,6 +64,7 @@ public sealed partial class ScreenController
             mainManager.setRiddle(questionsController.getRiddlesAmount());
         }
         int riddle = mainManager.getRiddle();
+        wantPictureAtlases();
         answerPanel.ActiveSelf = true;
         coinsAmountText.Text = mainManager.getCoins().ToString(CultureInfo.InvariantCulture);
         updateStarsCounter();

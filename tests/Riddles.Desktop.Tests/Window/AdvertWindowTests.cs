@@ -9,7 +9,6 @@ namespace Riddles.Desktop.Tests.Window;
 /// </summary>
 public sealed class AdvertWindowTests(DisplayServer display) : IClassFixture<DisplayServer>
 {
-    private static readonly object SaveLock = new();
 
     private static string Repository()
     {
@@ -19,23 +18,12 @@ public sealed class AdvertWindowTests(DisplayServer display) : IClassFixture<Dis
     }
 
     /// <summary>A player of the adult mode at riddle 0 with no coins, saved by the game's own save code.</summary>
-    private static void SaveWithNoCoins(string dataDir, string language)
-    {
-        lock (SaveLock)
+    private static void SaveWithNoCoins(string dataDir, string language) =>
+        Support.SavedGames.Save(dataDir, language, Path.Combine(Repository(), "resources"), manager =>
         {
-            Riddles.Engine.Scene.SceneRoot.Current = new Riddles.Engine.Scene.SceneRoot();
-            Singleton<MainManager>.ResetForTests();
-            Singleton<DataController>.ResetForTests();
-            GameBootstrap.CreateServices(new GameBootstrap.Options(dataDir, language, EchoLog: false,
-                ResourcesFolder: Path.Combine(Repository(), "resources")));
-            var manager = MainManager.Instance!;
-            manager.init();
             manager.setGameMode(GameMode.AdultMode);
             manager.incCoins(-manager.getCoins(), doSaveGame: true);
-            Singleton<MainManager>.ResetForTests();
-            Singleton<DataController>.ResetForTests();
-        }
-    }
+        });
 
     [SkippableFact]
     public void From_no_coins_a_watched_advert_pays_for_a_boost_and_a_closed_one_pays_nothing()

@@ -406,15 +406,24 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
             wait 1.5
             tap WelcomePanel/PlayButton
             wait 0.8
-            tap ModePanel/ModeVignette/AdultModeButton
+            tap-if-shown ModePanel/ModeVignette/AdultModeButton
             wait 3
             expect-active QuestionPanel
             """);
+        // Riddle 2 of the Russian campaign is the first with a picture; the player is at riddle 1.
+        Support.SavedGames.Save(Path.Combine(folder, "data"), "Russian", Path.Combine(RepositoryRoot(), "resources"), manager =>
+        {
+            manager.setGameMode(Riddles.Game.State.GameMode.AdultMode);
+            manager.setRiddle(1);
+            manager.saveGame();
+        });
         var run = GameProcess.Run(screen, ["--verbose", "--data-dir", Path.Combine(folder, "data"), "--language", "Russian", "--script", "play.txt"], folder);
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
-        var wanted = run.Errors.IndexOf("Sprites: pictures wanted", StringComparison.Ordinal);
-        var ready = run.Errors.IndexOf("Sprites: pictures ready", StringComparison.Ordinal);
+        var wanted = run.Errors.IndexOf("Sprites: pictures_pic_sun wanted", StringComparison.Ordinal);
+        var ready = run.Errors.IndexOf("Sprites: pictures_pic_sun ready", StringComparison.Ordinal);
         Assert.True(wanted >= 0 && ready > wanted, run.Errors);
+        // Only the pictures of this riddle and the next are ever decoded.
+        Assert.DoesNotContain("pictures_pic_fox", run.Errors);
         Assert.DoesNotContain("placeholder", run.Errors);
     }
 }

@@ -1,4 +1,5 @@
 using Riddles.Engine.Ui;
+using Riddles.Game.Content;
 using Riddles.Game.Shell;
 using Riddles.Game.State;
 
@@ -52,6 +53,33 @@ public sealed class MainScreenTests
         var planetPages = g.Scene.WantedAtlases.Where(a => a.StartsWith("planets_", StringComparison.Ordinal)).Order().ToList();
         Assert.Equal(planets.Select(p => "planets_" + p).Order().ToList(), planetPages);
         Assert.DoesNotContain("pictures", g.Scene.WantedAtlases);
+    }
+
+    [Theory]
+    [InlineData(0, new string[0])]
+    [InlineData(1, new[] { "pictures_pic_sun" })]
+    [InlineData(2, new[] { "pictures_pic_fox", "pictures_pic_sun" })]
+    [InlineData(3, new[] { "pictures_pic_fox" })]
+    public void The_riddle_screen_asks_for_the_pictures_of_its_riddle_and_the_next(int riddle, string[] pages)
+    {
+        // Riddles 2 and 3 have pictures, the others none.
+        var list = new RiddlesList();
+        for (int i = 0; i < 8; i++)
+            list.riddles_list.Add(new Riddle
+            {
+                riddle_text = "Загадка " + i, answer = "кот", hint = "Подсказка", optional_letters = "кот абв", author = "Загадки",
+                image_name = i == 2 ? "pic_sun" : i == 3 ? "pic_fox" : "",
+            });
+        var g = new ShellGame(t =>
+        {
+            t.Resources.Texts["JsonData/riddles_s_list"] = Riddles.Game.Content.Authoring.ScrambledRiddleFile.Build(ContentLanguage.Russian, list);
+            ShellGame.SavedAt(riddle)(t);
+        });
+        Assert.DoesNotContain(g.Scene.WantedAtlases, a => a.StartsWith("pictures_", StringComparison.Ordinal));
+        g.Host.Tap("WelcomePanel/PlayButton");
+        g.Host.RunFor(1);
+        Assert.True(g.Find("QuestionPanel").ActiveInHierarchy);
+        Assert.Equal(pages, g.Scene.WantedAtlases.Where(a => a.StartsWith("pictures_", StringComparison.Ordinal)).Order());
     }
 
     [Fact]
