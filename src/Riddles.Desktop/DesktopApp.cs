@@ -38,13 +38,14 @@ public sealed class DesktopApp
     /// <summary>The planets come one to a page (<c>planets_N</c>); a screen loads only those the game asks for.</summary>
     public const string PlanetPagePrefix = "planets_";
 
-    /// <summary>The riddle pictures come one to a page too (<c>pictures_NAME</c>).</summary>
-    public const string PicturePagePrefix = "pictures_";
+    /// <summary>The riddle pictures come one to a page too (<c>pictures_NAME</c>), and so do the titles (<c>titles_xx</c>).</summary>
+    public const string PicturePagePrefix = "pictures_", TitlePagePrefix = "titles_";
 
-    /// <summary>Atlases loaded only when the game wants them: the riddle pictures and the planet pages.</summary>
+    /// <summary>Atlases loaded only when the game wants them: the riddle pictures, the planet pages and the titles.</summary>
     public static bool IsLoadedByNeed(string atlas) =>
         AtlasesAfterTheFirstFrame.Contains(atlas) || atlas.StartsWith(PlanetPagePrefix, StringComparison.Ordinal)
-                                                  || atlas.StartsWith(PicturePagePrefix, StringComparison.Ordinal);
+                                                  || atlas.StartsWith(PicturePagePrefix, StringComparison.Ordinal)
+                                                  || atlas.StartsWith(TitlePagePrefix, StringComparison.Ordinal);
 
     /// <summary>
     /// Up to this canvas scale (a 9:16 window about 1200 pixels tall) a window pixel covers three

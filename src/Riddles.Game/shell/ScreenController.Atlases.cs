@@ -27,9 +27,10 @@ public sealed partial class ScreenController
         wantAtlasOf(questionsController.getImageName(riddle + 1));
     }
 
-    private void wantAtlasOf(string sprite)
+    /// <summary>Tells the backend the atlas of a sprite about to be shown (nothing for a name in no atlas).</summary>
+    public void wantAtlasOf(string? sprite)
     {
         var scene = sceneObject.Scene ?? SceneRoot.Current;
-        if (sprite.Length > 0 && scene.Sprites.TryGet(sprite, out var info)) scene.WantAtlas(info.Atlas);
+        if (!string.IsNullOrEmpty(sprite) && scene.Sprites.TryGet(sprite, out var info)) scene.WantAtlas(info.Atlas);
     }
 }

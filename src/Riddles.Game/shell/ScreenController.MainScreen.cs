@@ -85,6 +85,7 @@ public sealed partial class ScreenController
     public void updateLanguageDependentThings()
     {
         riddlesTitleSprite.SpriteName = Localization.Translate(RIDDLES_TITLE_TERM);
+        wantAtlasOf(riddlesTitleSprite.SpriteName);
         setLabelSize(showHintButton, 140);
         setLabelSize(removeLettersButton, 150);
         setLabelSize(revealLetterButton, 150);

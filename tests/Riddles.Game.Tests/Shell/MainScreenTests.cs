@@ -47,12 +47,14 @@ public sealed class MainScreenTests
     [InlineData(0, new[] { 1, 2, 3 })]
     [InlineData(25, new[] { 2, 3, 4, 5 })]
     [InlineData(349, new[] { 34, 35, 36 })]
-    public void Only_the_planets_around_the_level_and_the_next_one_are_asked_for(int riddle, int[] planets)
+    public void Only_the_planets_around_the_level_and_the_next_one_and_the_title_are_asked_for(int riddle, int[] planets)
     {
         var g = new ShellGame(ShellGame.SavedAt(riddle));
         var planetPages = g.Scene.WantedAtlases.Where(a => a.StartsWith("planets_", StringComparison.Ordinal)).Order().ToList();
         Assert.Equal(planets.Select(p => "planets_" + p).Order().ToList(), planetPages);
         Assert.DoesNotContain("pictures", g.Scene.WantedAtlases);
+        // The title of the language in play only.
+        Assert.Equal(["titles_ru"], g.Scene.WantedAtlases.Where(a => a.StartsWith("titles_", StringComparison.Ordinal)));
     }
 
     [Theory]

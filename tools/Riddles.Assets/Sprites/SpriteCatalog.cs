@@ -9,7 +9,7 @@ public static class SpriteCatalog
     public static IEnumerable<(string Atlas, IReadOnlyList<SpriteImage> Sprites)> Atlases()
     {
         yield return ("ui", [.. UiPainter.All(), .. IconPainter.All(), .. RewardPainter.All()]);
-        yield return ("titles", [.. TitlePainter.All()]);
+        foreach (var page in TitlePages.Split(TitlePainter.All())) yield return page;
         foreach (var page in PlanetPages.Split(PlanetPainter.All())) yield return page;
         foreach (var page in PicturePages.Split(PicturePainter.All())) yield return page;
     }
@@ -23,6 +23,7 @@ public static class SpriteCatalog
         {
             // The planet pages share one table, and so do the picture pages: one sprite to a page.
             string? pages = atlas.StartsWith(PlanetPages.Prefix, StringComparison.Ordinal) ? "es `" + PlanetPages.Prefix + "N` (one planet each)"
+                : atlas.StartsWith(TitlePages.Prefix, StringComparison.Ordinal) ? "es `" + TitlePages.Prefix + "xx` (one title each)"
                 : atlas.StartsWith(PicturePages.Prefix, StringComparison.Ordinal) ? "es `" + PicturePages.Prefix + "NAME` (one picture each)" : null;
             if (pages is null || pages != headed)
                 sb.Append("\n### Atlas").Append(pages ?? " `" + atlas + "`")
