@@ -13,16 +13,52 @@ public static unsafe class SdfFontBuilder
     /// <summary>Atlas pixels between glyph pictures, so bilinear samples never reach a neighbour.</summary>
     public const int Padding = 4;
 
+    /// <summary>Glyphs rendered a share at a time on each worker; more would wait on each other.</summary>
+    public const int GlyphsPerShare = 160;
+
+    /// <summary>
+    /// The distance fields of all the glyphs, in order, in one array of raylib's memory (freed with
+    /// <c>UnloadFontData</c>). Each glyph's field is computed on its own, so the glyphs are shared out
+    /// over worker threads and the pieces joined: a font cache built afresh is the slowest part of
+    /// a first start.
+    /// </summary>
+    private static GlyphInfo* RenderGlyphs(byte[] data, int[] codepoints)
+    {
+        int shares = Math.Clamp((codepoints.Length + GlyphsPerShare - 1) / GlyphsPerShare, 1, Math.Max(1, Environment.ProcessorCount / 2));
+        int per = (codepoints.Length + shares - 1) / shares;
+        var parts = new IntPtr[shares];
+        Parallel.For(0, shares, share =>
+        {
+            int from = share * per, count = Math.Min(per, codepoints.Length - from);
+            if (count <= 0) return;
+            fixed (byte* bytes = data)
+            fixed (int* cps = &codepoints[from])
+                parts[share] = (IntPtr)Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, count, FontType.Sdf);
+        });
+        bool complete = true;
+        for (int share = 0; share < shares; share++)
+            if (parts[share] == IntPtr.Zero && share * per < codepoints.Length) complete = false;
+        var all = complete ? (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo))) : null;
+        for (int share = 0; share < shares; share++)
+        {
+            if (parts[share] == IntPtr.Zero) continue;
+            int from = share * per, count = Math.Min(per, codepoints.Length - from);
+            var part = (GlyphInfo*)parts[share];
+            // The pictures move into the joined array; a piece of a font that failed is freed whole.
+            if (all != null) Buffer.MemoryCopy(part, all + from, (long)count * sizeof(GlyphInfo), (long)count * sizeof(GlyphInfo));
+            if (all != null) Raylib.MemFree(part);
+            else Raylib.UnloadFontData(part, count);
+        }
+        return all;
+    }
+
     /// <summary>The face's metrics and its atlas image (GRAY_ALPHA; the caller unloads it).</summary>
     public static (FontFace Face, Image Atlas) Build(string fontFile)
     {
         byte[] data = File.ReadAllBytes(fontFile);
         if (FontFileCheck.Problem(data) is { } problem) throw new InvalidDataException($"{fontFile}: {problem}");
         int[] codepoints = GlyphSet.Codepoints;
-        GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, codepoints.Length, FontType.Sdf);
+        GlyphInfo* glyphs = RenderGlyphs(data, codepoints);
         if (glyphs == null) throw new InvalidDataException($"{fontFile} is not a font raylib can read");
 
         Rectangle* recs = null;
