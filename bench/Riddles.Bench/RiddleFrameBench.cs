@@ -69,8 +69,9 @@ public sealed class RiddleFrameBench : IBenchmark
         var regular = cache.LoadOrBuild(fontFiles.Regular);
         var bold = cache.LoadOrBuild(fontFiles.Bold);
         var fonts = new FontPair(regular.Face, bold.Face);
-        Texture2D regularTexture = Upload(regular.Atlas), boldTexture = Upload(bold.Atlas);
         Shader? sdf = SdfShader.Load();
+        Texture2D regularTexture = DesktopApp.UploadFontAtlas(regular.Atlas, sdf is not null),
+            boldTexture = DesktopApp.UploadFontAtlas(bold.Atlas, sdf is not null);
         var renderer = new DrawListRenderer(atlases, textures, fonts, regularTexture, boldTexture, sdf, log);
         var fit = CanvasFit.For(Width, Height);
         var sky = new SkyBackground();
@@ -254,14 +255,6 @@ public sealed class RiddleFrameBench : IBenchmark
     private sealed class StepClock : Riddles.Engine.Hosting.IClock
     {
         public double Seconds { get; set; }
-    }
-
-    private static Texture2D Upload(Image image)
-    {
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
     }
 
     private static double Median(List<double> values) => Percentile(values, 0.5);

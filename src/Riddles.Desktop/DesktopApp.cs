@@ -138,14 +138,18 @@ public sealed class DesktopApp
                       + $"{clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened; waited {waitMs:F0} ms for decoding, uploaded in {uploadMs:F0} ms"
                       + (byNeed > 0 ? $"; {byNeed} more by need" : ""));
 
+            // The shader decides how the font atlases go up: one channel for the shader, grey and
+            // alpha for drawing the field directly without it.
+            sdf = SdfShader.Load();
+            if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
             FontPair fonts;
             try
             {
                 var (regular, regularMs) = regularTask.GetAwaiter().GetResult();
                 var (bold, boldMs) = boldTask.GetAwaiter().GetResult();
                 var fontFiles = fontLookup.Result;
-                regularTexture = UploadFontAtlas(regular.Atlas);
-                boldTexture = UploadFontAtlas(bold.Atlas);
+                regularTexture = UploadFontAtlas(regular.Atlas, oneChannel: sdf is not null);
+                boldTexture = UploadFontAtlas(bold.Atlas, oneChannel: sdf is not null);
                 fonts = new FontPair(regular.Face, bold.Face);
                 _log.Info($"Window: opened in {windowMs:F0} ms; fonts {Path.GetFileName(fontFiles.Regular)} and {Path.GetFileName(fontFiles.Bold)} "
                           + $"{(regular.FromCache && bold.FromCache ? "read from the cache" : "built")} in {Math.Max(regularMs, boldMs):F0} ms");
@@ -155,8 +159,6 @@ public sealed class DesktopApp
                 _log.Error($"Fonts: cannot build the font atlas from {fontLookup.Result.Regular} / {fontLookup.Result.Bold}: {e.Message}");
                 return ExitCodes.StartupFailed;
             }
-            sdf = SdfShader.Load();
-            if (sdf is null) _log.Warning("Fonts: the distance-field shader did not build; text is drawn without it");
 
             var renderer = new DrawListRenderer(atlases, textures, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
             long joinFrom = Stopwatch.GetTimestamp();
@@ -455,8 +457,22 @@ public sealed class DesktopApp
         drawTime.Stop();
     }
 
-    private static Texture2D UploadFontAtlas(Image image)
+    /// <summary>
+    /// A font atlas (grey and alpha, the field in alpha) to the GPU and freed. With
+    /// <paramref name="oneChannel"/> only the field goes up, as a one-channel texture: half the
+    /// memory, for the distance-field shader, which reads the first channel.
+    /// </summary>
+    internal static unsafe Texture2D UploadFontAtlas(Image image, bool oneChannel)
     {
+        if (oneChannel && image.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            int pixels = image.Width * image.Height;
+            byte* field = (byte*)Raylib.MemAlloc((uint)pixels);
+            byte* source = (byte*)image.Data;
+            for (int i = 0; i < pixels; i++) field[i] = source[2 * i + 1];
+            Raylib.UnloadImage(image);
+            image = image with { Data = field, Format = PixelFormat.UncompressedGrayscale };
+        }
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

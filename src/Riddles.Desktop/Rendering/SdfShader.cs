@@ -21,7 +21,8 @@ public static unsafe class SdfShader
 
         void main()
         {
-            float field = texture(texture0, fragTexCoord).a;
+            // The field is the texture's first channel: the font atlases go up as one channel.
+            float field = texture(texture0, fragTexCoord).r;
             float pixel = max(fwidth(field), 1e-4);
             // Small text moves its edge out by a fraction of a pixel so hairline stems keep their ink.
             float edge = 0.5 - min(pixel * 0.3, 0.06);
