@@ -79,12 +79,27 @@ public sealed partial class ScreenController
 
     public const int MIN_BOOST_LABEL_FONT_SIZE = 80;
 
-    /// <summary>A boost's name stays on one line of its button: its font steps down until it fits.</summary>
-    private static void fitOnOneLine(Label label)
+    /// <summary>How far a name made larger by the player's text size keeps from its button's price.</summary>
+    public const int BOOST_LABEL_PRICE_GAP = 80;
+
+    // Each name's size as the scene gives it, so a larger text size (or a shorter name) starts from it again.
+    private readonly Dictionary<Label, float> _boostLabelSize = new();
+
+    /// <summary>
+    /// A boost's name stays on one line of its button: it starts at its size times the player's text
+    /// size and its font steps down until it fits (clear of the price when enlarged).
+    /// </summary>
+    private void fitOnOneLine(Label label)
     {
         var measurer = label.sceneObject.Scene?.TextMeasurer ?? SceneRoot.Current.TextMeasurer;
+        if (!_boostLabelSize.TryGetValue(label, out float size)) _boostLabelSize[label] = size = label.FontSize;
+        label.FollowsTextScale = false;
+        float scale = TextSize.Scale;
+        bool priced = label.sceneObject.Parent?.Find(PRICE_LABEL) is not null;
+        float width = scale > 1f && priced ? label.MaxWidth - BOOST_LABEL_PRICE_GAP : label.MaxWidth;
+        label.FontSize = MathF.Round(size * scale);
         while (label.FontSize > MIN_BOOST_LABEL_FONT_SIZE
-               && measurer.Measure(label.Text, label.FontSize, label.LineSpacing, 0f, label.Bold).X > label.MaxWidth)
+               && measurer.Measure(label.Text, label.FontSize, label.LineSpacing, 0f, label.Bold).X > width)
             label.FontSize -= TextFit.POEM_FONT_STEP;
     }
 
