@@ -177,7 +177,7 @@ public sealed class Label : Widget
     /// of the buttons beside it on its line (a card's close button) and, on a button, of the pictures
     /// beside it (an icon, a coin), centred (or aligned) where it is. 0 when it sits on no picture.
     /// </summary>
-    private float RoomOnParent()
+    public float RoomOnParent()
     {
         if (sceneObject?.Parent is not { } parent || parent.GetComponent<Sprite>() is not { Width: > 0 } card) return 0f;
         float half = card.Width / 2f * (1f - 2f * PARENT_MARGIN);

@@ -96,7 +96,13 @@ public sealed partial class ScreenController
         label.FollowsTextScale = false;
         float scale = TextSize.Scale;
         bool priced = label.sceneObject.Parent?.Find(PRICE_LABEL) is not null;
-        float width = scale > 1f && priced ? label.MaxWidth - BOOST_LABEL_PRICE_GAP : label.MaxWidth;
+        float width = label.MaxWidth;
+        if (scale > 1f)
+        {
+            if (priced) width -= BOOST_LABEL_PRICE_GAP;
+            // Clear of the button's icon too.
+            if (label.RoomOnParent() is > 1f and var room) width = Math.Min(width, room);
+        }
         label.FontSize = MathF.Round(size * scale);
         while (label.FontSize > MIN_BOOST_LABEL_FONT_SIZE
                && measurer.Measure(label.Text, label.FontSize, label.LineSpacing, 0f, label.Bold).X > width)
