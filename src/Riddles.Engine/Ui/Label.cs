@@ -206,6 +206,18 @@ public sealed class Label : Widget
         return Math.Max(1f, ownScale > 0 ? room / ownScale : room);
     }
 
+    /// <summary>The share of a button's height a text of several lines may fill.</summary>
+    public const float BUTTON_TEXT_HEIGHT = 0.9f;
+
+    /// <summary>How high a wrapped text may grow on the button it sits on; 0 when it is on none.</summary>
+    private float HeightOnButton()
+    {
+        if (sceneObject?.Parent is not { } parent || parent.GetComponent<Button>() is null || parent.GetComponent<Sprite>() is not { Height: > 0 } button) return 0f;
+        float ownScale = Math.Abs(sceneObject.LocalScale.Y);
+        float room = button.Height * BUTTON_TEXT_HEIGHT;
+        return ownScale > 0 ? room / ownScale : room;
+    }
+
     private float FittedSize(ITextMeasurer measurer, float scale, float room)
     {
         if (_text.Length == 0 || _fontSize <= 0) return _fontSize * scale;
@@ -220,11 +232,12 @@ public sealed class Label : Widget
             var own = measurer.Measure(_text, _fontSize, _lineSpacing, _maxWidth, _bold);
             int lines = Lines(own.Y, _fontSize, _lineSpacing);
             float widest = room > 0 ? Math.Max(own.X, room) : float.MaxValue;
+            float highest = HeightOnButton() is > 0 and var height ? Math.Max(own.Y, height) : float.MaxValue;
             string longest = LongestWord(measurer);
             while (size > _fontSize)
             {
                 var printed = measurer.Measure(_text, size, Spacing(size), _maxWidth, _bold);
-                if (Lines(printed.Y, size, Spacing(size)) <= lines && printed.X <= widest
+                if (Lines(printed.Y, size, Spacing(size)) <= lines && printed.X <= widest && printed.Y <= highest
                     && measurer.Measure(longest, size, 0f, 0f, _bold).X <= _maxWidth) break;
                 size = Math.Max(_fontSize, size - step);
             }
