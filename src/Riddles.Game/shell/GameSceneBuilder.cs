@@ -4,6 +4,7 @@ using Riddles.Engine.Scene;
 using Riddles.Engine.SceneData;
 using Riddles.Game.Content;
 using Riddles.Game.Progress;
+using Riddles.Game.Progress.Adverts;
 
 namespace Riddles.Game.Shell;
 

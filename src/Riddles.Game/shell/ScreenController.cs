@@ -87,7 +87,7 @@ public sealed partial class ScreenController : Component
     public int bookCurrentPie, bookCurrentPowder;
     public bool bookDoShowPie = true;
     public readonly Stopwatch stopwatch = new();
-    public readonly Riddles.Game.Progress.AdvertTimer stopwatchAds = new();
+    public readonly Riddles.Game.Progress.Adverts.AdvertTimer stopwatchAds = new();
     public int riddlesSolved;
 
     /// <summary>The handlers scene data and code call by name; set before the scene is loaded.</summary>

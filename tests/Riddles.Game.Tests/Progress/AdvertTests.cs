@@ -2,6 +2,7 @@ using System.Globalization;
 using Riddles.Engine.Scene;
 using Riddles.Engine.Ui;
 using Riddles.Game.Progress;
+using Riddles.Game.Progress.Adverts;
 using Riddles.Game.Shell;
 using Riddles.Game.State;
 using Riddles.Game.Tests.Board;

@@ -1,6 +1,7 @@
 using Riddles.Engine.Ui;
 using Riddles.Game.Platform;
 using Riddles.Game.Progress;
+using Riddles.Game.Progress.Adverts;
 using Riddles.Game.Tests.Shell;
 
 namespace Riddles.Game.Tests.Progress;

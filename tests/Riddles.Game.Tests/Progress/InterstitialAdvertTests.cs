@@ -124,7 +124,7 @@ public sealed class InterstitialAdvertTests
         var tasks = new RecordingTaskProgress();
         p.Sc.taskProgress = tasks;
         p.OpenRiddleScreen();
-        ((Riddles.Game.Progress.HouseAdvertService)p.Sc.advertising!).failure = Riddles.Game.Progress.HouseAdvertService.Failure.Show;
+        ((Riddles.Game.Progress.Adverts.HouseAdvertService)p.Sc.advertising!).failure = Riddles.Game.Progress.Adverts.HouseAdvertService.Failure.Show;
         p.Sc.riddlesSolved = 3;
         p.Sc.prepareNextRiddle(true);
         p.G.Host.RunFor(0.6);
