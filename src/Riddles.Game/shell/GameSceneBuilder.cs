@@ -11,7 +11,8 @@ namespace Riddles.Game.Shell;
 /// <summary>
 /// Builds the game's scene the same way for the window and for tests: the sprite atlases, the
 /// scene files in their order, the controller object with <see cref="ScreenController"/>, the
-/// content catalogue and the sound player, and the scene references the controller holds.
+/// content catalogue and the sound player; the controller's scene fields are filled from the paths
+/// they declare.
 /// The platform services (<see cref="Platform.GameServices.Current"/>) must be set first.
 /// </summary>
 public static class GameSceneBuilder
@@ -46,7 +47,8 @@ public static class GameSceneBuilder
         foreach (var file in SCENE_FILES)
             loader.LoadFile(Path.Combine(resourcesFolder, "Scene", file), scene);
 
-        AssignSceneReferences(controller, scene);
+        SceneReferences.Assign(controller, scene);
+        controller.camera = scene.Input;
         foreach (var popup in scene.FindComponents<PopupManager>()) popup.sc = controller;
         AdvertHandlers.Connect(controller, scene);
 
@@ -66,63 +68,5 @@ public static class GameSceneBuilder
         UIPanelSlider.ResetForTests();
         UIWindow.ResetForTests();
         LayoutScaleByWidth.ResetForTests();
-    }
-
-    private static void AssignSceneReferences(ScreenController sc, SceneRoot scene)
-    {
-        var missing = new List<string>();
-        SceneObject Obj(string path)
-        {
-            var o = scene.Find(path);
-            if (o is null) missing.Add(path);
-            return o!;
-        }
-        Template Tpl(string name)
-        {
-            var t = scene.GetTemplate(name);
-            if (t is null) missing.Add("template " + name);
-            return t!;
-        }
-
-        sc.welcomePanel = Obj("WelcomePanel");
-        sc.settingsPanel = Obj("SettingsPanel");
-        sc.questionPanel = Obj("QuestionPanel");
-        sc.boostPanel = Obj("QuestionPanel/BoostPanel");
-        sc.topPanel = Obj("QuestionPanel/TopPanel");
-        sc.optionsPanel = Obj("QuestionPanel/ContentContainer/OptionsPanel");
-        sc.answerPanel = Obj("QuestionPanel/ContentContainer/AnswerPanel");
-        sc.levelProgressBar = Obj("QuestionPanel/TopPanel/TopVignette/LevelProgressBar");
-        sc.levelProgressBarLine = Obj("QuestionPanel/TopPanel/TopVignette/LevelProgressBarLine");
-        sc.tasksPanel = Obj("TasksPanel");
-        sc.bookPanel = Obj("BookPanel");
-        sc.shopPanel = Obj("ShopPanel");
-        sc.modePanel = Obj("ModePanel");
-        sc.emptyPanel = Obj("EmptyPanel");
-        sc.popupPanel = Obj("PopupPanel");
-        sc.helpFriendPanel = Obj("HelpFriendPanel");
-        sc.thankYouPanel = Obj("ThankYouPanel");
-        sc.piePanel = Obj("PiePanel");
-        sc.promoPanel = Obj("PromoPanel");
-        sc.reviewPanel = Obj("ReviewPanel");
-        sc.jumpPanel = Obj("JumpPanel");
-        sc.reviewAddTextPanel = Obj("ReviewAddTextPanel");
-        sc.levelUpPanel = Obj("LevelUpPanel");
-        sc.setLanguagePanel = Obj("SetLanguagePanel");
-        sc.rewardPanel = Obj("RewardPanel");
-        sc.camera = scene.Input;
-
-        sc.actionTemplate = Tpl("actionTemplate");
-        sc.letterTemplate = Tpl("letterTemplate");
-        sc.placeTemplate = Tpl("placeTemplate");
-        sc.optionTemplate = Tpl("optionTemplate");
-        sc.coinTemplate = Tpl("coinTemplate");
-        sc.starTemplate = Tpl("starTemplate");
-        sc.starBossTemplate = Tpl("starBossTemplate");
-        sc.starPlaceTemplate = Tpl("starPlaceTemplate");
-        sc.raysTemplate = Tpl("raysTemplate");
-        sc.taskPanelTemplate = Tpl("taskPanelTemplate");
-
-        if (missing.Count > 0)
-            throw new InvalidOperationException("The scene lacks what the screen controller needs: " + string.Join(", ", missing));
     }
 }

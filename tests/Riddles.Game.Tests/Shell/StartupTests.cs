@@ -98,6 +98,7 @@ public sealed class StartupTests
             Directory.CreateSymbolicLink(Path.Combine(folder, "Sprites"), Path.Combine(ShellGame.ResourcesFolder, "Sprites"));
             var e = Assert.Throws<InvalidOperationException>(() => GameSceneBuilder.Build(SceneRoot.Current, folder));
             Assert.Contains("JumpPanel", e.Message);
+            Assert.Contains("jumpPanel (\"JumpPanel\")", e.Message);
         }
         finally
         {
