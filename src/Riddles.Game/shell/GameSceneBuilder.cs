@@ -3,6 +3,7 @@ using Riddles.Engine.Rendering;
 using Riddles.Engine.Scene;
 using Riddles.Engine.SceneData;
 using Riddles.Game.Content;
+using Riddles.Game.Platform;
 using Riddles.Game.Progress;
 using Riddles.Game.Progress.Adverts;
 
@@ -13,7 +14,7 @@ namespace Riddles.Game.Shell;
 /// scene files in their order, the controller object with <see cref="ScreenController"/>, the
 /// content catalogue and the sound player; the controller's scene fields are filled from the paths
 /// they declare.
-/// The platform services (<see cref="Platform.GameServices.Current"/>) must be set first.
+/// The platform services (<see cref="GameServices.Current"/>) must be set first.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -30,8 +31,9 @@ public static class GameSceneBuilder
     /// <param name="resourcesFolder">The folder holding <c>Scene/</c> and <c>Sprites/</c>.</param>
     public static Game Build(SceneRoot scene, string resourcesFolder)
     {
+        // Services set up before the scene existed move over to it.
+        GameServices.MoveTo(SceneRoot.Current, scene);
         SceneRoot.Current = scene;
-        ResetStatics();
         var spritesFolder = Path.Combine(resourcesFolder, "Sprites");
         if (Directory.Exists(spritesFolder)) scene.Sprites = Riddles.Engine.Rendering.SpriteCatalog.LoadFolder(spritesFolder, scene.Log);
 
@@ -60,13 +62,5 @@ public static class GameSceneBuilder
         controller.analytics = controller.analyticsController;
         holder.AddComponent<InitializeGameServices>();
         return new Game(scene, controller, questions, handlers);
-    }
-
-    /// <summary>The run-wide navigation and layout state starts over with a new scene.</summary>
-    public static void ResetStatics()
-    {
-        UIPanelSlider.ResetForTests();
-        UIWindow.ResetForTests();
-        LayoutScaleByWidth.ResetForTests();
     }
 }

@@ -9,7 +9,6 @@ using Riddles.Game.Tests.Board;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class AdvertTests
 {
     private const string ShopButton = "ShopPanel/ShopVignette/GetCoinsButton";

@@ -6,7 +6,6 @@ using Riddles.Game.Tests.Shell;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class HouseAdvertCatalogTests
 {
     private static HouseAdvertCatalog Shipped() => HouseAdvertCatalog.Parse(

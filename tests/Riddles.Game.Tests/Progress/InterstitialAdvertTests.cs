@@ -4,7 +4,6 @@ using Riddles.Game.Tests.Board;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class InterstitialAdvertTests
 {
     // Seconds a player spends on each riddle of the run: mostly quick, now and then a long think.

@@ -35,7 +35,6 @@ public sealed class ProgressGame
             m.setRiddle(riddle);
             prepare?.Invoke(m);
             m.saveGame();
-            Singleton<MainManager>.ResetForTests();
         }, language);
         Sc._random = new Random(seed);
         Sc.taskProgress = TaskSteps = new Board.RecordingTaskProgress(new Riddles.Game.Progress.TaskSlotsProgress(Sc));

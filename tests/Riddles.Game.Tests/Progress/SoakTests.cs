@@ -11,7 +11,6 @@ namespace Riddles.Game.Tests.Progress;
 /// to the riddle that announces the end of the game: no failure on the way, and after every riddle
 /// the scene holds exactly the objects of a board of that riddle and nothing left from earlier ones.
 /// </summary>
-[Collection("Game services")]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     public static TheoryData<string, GameMode> Runs()

@@ -8,7 +8,6 @@ using Riddles.Game.Shell;
 namespace Riddles.Game.Tests.Shell;
 
 /// <summary>The shipped scene files against what the code looks up in them.</summary>
-[Collection("Game services")]
 public sealed class SceneFileTests
 {
     // Elements the areas look up by hand below what the controller declares (its declared scene

@@ -5,7 +5,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Shell;
 
-[Collection("Game services")]
 public sealed class StartupTests
 {
     [Fact]
