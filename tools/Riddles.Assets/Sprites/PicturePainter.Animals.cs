@@ -29,10 +29,11 @@ public static partial class PicturePainter
         D(c, Shape.Polygon(244, 232, 268, 232, 256, 246).Inflate(3), Palette.Pink.Darker(0.2f));
         foreach (var s in new[] { -1f, 1f })
         {
-            D(c, Shape.Segment(256 + s * 50, 246, 256 + s * 118, 232, 4), Eye);
-            D(c, Shape.Segment(256 + s * 50, 256, 256 + s * 118, 262, 4), Eye);
+            D(c, Shape.Segment(256 + s * 46, 244, 256 + s * 132, 226, 7), Eye);
+            D(c, Shape.Segment(256 + s * 46, 256, 256 + s * 134, 260, 7), Eye);
         }
-        D(c, Shape.Ellipse(210, 460, 34, 16).Or(Shape.Ellipse(302, 460, 34, 16)), Palette.Cream);
+        P(c, Shape.Ellipse(210, 456, 36, 20).Or(Shape.Ellipse(302, 456, 36, 20)), Palette.Cream, 0.1f);
+        foreach (var x in new[] { 198f, 222f, 290f, 314f }) D(c, Shape.Segment(x, 446, x, 462, 5), Palette.Cream.Ink());
     }
 
     private static void Dog(Canvas c)
@@ -42,6 +43,8 @@ public static partial class PicturePainter
         Ground(c, 256, 474, 150);
         P(c, Shape.Ellipse(256, 396, 124, 76), fur);
         P(c, Shape.RoundRect(176, 400, 60, 74, 28).Or(Shape.RoundRect(276, 400, 60, 74, 28)), fur.Lighter(0.1f), 0.1f);
+        P(c, Shape.Arc(256, 250, 112, 48, 132, 26), Palette.Red, 0.12f);
+        P(c, Shape.Circle(256, 376, 20), Palette.Gold, 0.16f);
         D(c, Shape.Segment(196, 456, 196, 470, 4).Or(Shape.Segment(216, 456, 216, 470, 4), Shape.Segment(296, 456, 296, 470, 4), Shape.Segment(316, 456, 316, 470, 4)), fur.Ink());
         P(c, Shape.Ellipse(128, 220, 50, 100).Rotate(18, 128, 220), ear, 0.12f);
         P(c, Shape.Ellipse(384, 220, 50, 100).Rotate(-18, 384, 220), ear, 0.12f);
@@ -57,19 +60,52 @@ public static partial class PicturePainter
 
     private static void Fish(Canvas c)
     {
+        // A plump fish facing left: a forked tail with rays, top and belly fins, the curved gill cover behind
+        // the eye, rows of scales and a few bubbles.
         var body = Rgba.Hex("#FF8A3D");
-        P(c, Shape.Polygon(360, 256, 470, 170, 450, 256, 470, 342).Inflate(10), body.Darker(0.1f), 0.1f);
-        P(c, Shape.Polygon(200, 150, 300, 120, 320, 170).Inflate(8), body.Darker(0.1f), 0.1f);
-        var fish = Shape.Ellipse(240, 256, 180, 120);
-        P(c, fish, body);
-        foreach (var x in new[] { 250f, 310f })
-            c.Fill(Shape.Arc(x - 80, 256, 110, -35, 35, 14).And(fish), Rgba.White, 0.85f);
-        P(c, Shape.Ellipse(250, 300, 40, 18).Rotate(20, 250, 300), body.Darker(0.12f), 0);
-        D(c, Shape.Circle(140, 236, 24), Rgba.White);
-        D(c, Shape.Circle(134, 236, 13), Eye);
-        D(c, Shape.Arc(86, 286, 20, -60, 40, 6), Eye);
-        foreach (var (x, y, r) in new[] { (60f, 150f, 16f), (90f, 100f, 11f), (70f, 60f, 8f) })
-            c.Fill(Shape.Circle(x, y, r).Outline(5), Palette.Sky);
+        var fin = Rgba.Hex("#F26B2A");
+        Shape Rays(Shape part, float x, float y, float from, float to, int n)
+        {
+            var rays = new List<Shape>();
+            for (int i = 0; i < n; i++)
+            {
+                float a = (from + (to - from) * i / (n - 1)) * MathF.PI / 180;
+                rays.Add(Shape.Segment(x, y, x + 200 * MathF.Cos(a), y + 200 * MathF.Sin(a), 6));
+            }
+            return Shape.Union([.. rays]).And(part.Inflate(-8));
+        }
+        var tail = Blob(360, 256, 460, 146, 490, 180, 452, 256, 490, 332, 460, 366);
+        P(c, tail, fin, 0.12f);
+        c.Fill(Rays(tail, 370, 256, -36, 36, 5), fin.Darker(0.22f));
+        var top = Blob(170, 160, 240, 96, 330, 110, 350, 176);
+        P(c, top, fin, 0.1f);
+        c.Fill(Rays(top, 290, 210, -150, -60, 5), fin.Darker(0.22f));
+        P(c, Blob(230, 350, 276, 400, 320, 396, 310, 340), fin, 0.1f);
+        var fish = Shape.Ellipse(238, 256, 180, 118);
+        P(c, fish, body, 0.14f);
+        using (c.ClipTo(fish))
+        {
+            var scales = new List<Shape>();
+            for (int col = 0; col < 4; col++)
+                for (int row = -2; row <= 2; row++)
+                {
+                    float x = 250 + col * 44, y = 256 + row * 44 + (col % 2) * 22;
+                    scales.Add(Shape.Arc(x, y, 24, -70, 70, 5));
+                }
+            c.Fill(Shape.Union([.. scales]), body.Darker(0.18f), 0.75f);
+            c.FillSoft(Shape.Ellipse(238, 330, 150, 40), Rgba.Hex("#FFD9A8"), 30, 0.6f);
+        }
+        D(c, Shape.Arc(72, 256, 124, -44, 44, 11).And(fish.Inflate(-6)), body.Ink());
+        P(c, Blob(220, 276, 290, 270, 330, 318, 262, 316).Rotate(-8, 270, 296), fin, 0.1f);
+        D(c, Shape.Circle(126, 230, 28), Rgba.White);
+        D(c, Shape.Circle(120, 232, 16), Eye);
+        D(c, Shape.Circle(114, 225, 6), Rgba.White);
+        D(c, Shape.Arc(70, 292, 22, -50, 40, 7), Eye);
+        foreach (var (x, y, r) in new[] { (52f, 170f, 18f), (80f, 118f, 12f), (60f, 76f, 9f) })
+        {
+            c.Fill(Shape.Circle(x, y, r).Outline(6), Palette.Sky);
+            c.Fill(Shape.Circle(x - r * 0.35f, y - r * 0.35f, r * 0.25f), Rgba.White);
+        }
     }
 
     private static void Fox(Canvas c)
@@ -152,16 +188,33 @@ public static partial class PicturePainter
 
     private static void Butterfly(Canvas c)
     {
-        var a = Rgba.Hex("#8E6CF0");
-        var b = Rgba.Hex("#F28DB2");
-        P(c, Shape.Ellipse(160, 170, 120, 110).Rotate(-20, 160, 170), a);
-        P(c, Shape.Ellipse(352, 170, 120, 110).Rotate(20, 352, 170), a);
-        P(c, Shape.Ellipse(180, 350, 90, 80).Rotate(20, 180, 350), b);
-        P(c, Shape.Ellipse(332, 350, 90, 80).Rotate(-20, 332, 350), b);
-        foreach (var (x, y, r) in new[] { (150f, 160f, 40f), (362f, 160f, 40f), (180f, 360f, 28f), (332f, 360f, 28f) })
-            D(c, Shape.Circle(x, y, r), Palette.StarYellow);
-        P(c, Shape.RoundRect(238, 120, 36, 300, 18), Eye, 0.1f);
-        D(c, Shape.Curve(248, 126, 220, 70, 190, 50, 7).Or(Shape.Curve(264, 126, 292, 70, 322, 50, 7)), Eye);
-        D(c, Shape.Circle(190, 50, 11).Or(Shape.Circle(322, 50, 11)), Eye);
+        // Wide, rounded fore wings and smaller hind wings with tails, dark wing edges with pale spots,
+        // eye spots, a segmented body and clubbed antennae.
+        var fore = Rgba.Hex("#8E6CF0");
+        var hind = Rgba.Hex("#F28DB2");
+        var edge = Rgba.Hex("#3C2C7A");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float X(float x) => 256 + side * x;
+            var hw = Blob(X(10), 270, X(120), 250, X(200), 320, X(190), 400, X(130), 430, X(100), 470, X(60), 420, X(20), 320);
+            P(c, hw, hind, 0.12f);
+            using (c.ClipTo(hw)) c.Fill(hw.Minus(hw.Inflate(-16)), hind.Darker(0.35f));
+            D(c, Shape.Circle(X(118), 352, 30), Palette.StarYellow);
+            D(c, Shape.Circle(X(118), 352, 14), edge);
+            var fw = Blob(X(16), 250, X(40), 120, X(150), 40, X(250), 70, X(236), 180, X(170), 260, X(60), 280);
+            P(c, fw, fore, 0.12f);
+            using (c.ClipTo(fw)) c.Fill(fw.Minus(fw.Inflate(-20).Move(-side * 6, 6)), edge);
+            foreach (var (x, y, r) in new[] { (186f, 84f, 9f), (216f, 110f, 8f), (226f, 150f, 7f), (150f, 64f, 7f) })
+                D(c, Shape.Circle(X(x), y, r), Rgba.White);
+            D(c, Shape.Circle(X(126), 170, 34), Palette.StarYellow);
+            D(c, Shape.Circle(X(126), 170, 16), edge);
+            D(c, Shape.Curve(X(20), 230, X(80), 200, X(110), 130, 6).Or(Shape.Curve(X(20), 250, X(120), 240, X(180), 200, 6)), fore.Darker(0.25f));
+        }
+        var body = Shape.RoundRect(240, 150, 32, 250, 16).Or(Shape.Circle(256, 142, 26));
+        P(c, body, Dark, 0.14f);
+        foreach (var y in new[] { 220f, 250f, 280f, 310f, 340f }) D(c, Shape.Segment(244, y, 268, y, 4), Dark.Lighter(0.3f));
+        D(c, Shape.Curve(248, 122, 222, 70, 184, 46, 8).Or(Shape.Curve(264, 122, 290, 70, 328, 46, 8)), Dark);
+        P(c, Shape.Circle(184, 46, 13).Or(Shape.Circle(328, 46, 13)), Dark, 0.12f);
+        Eyes(c, 246, 266, 138, 6);
     }
 }

@@ -43,12 +43,27 @@ public static partial class PicturePainter
 
     private static void Tree(Canvas c)
     {
-        Ground(c, 256, 472, 160);
-        P(c, Shape.Polygon(226, 470, 286, 470, 276, 300, 236, 300).Inflate(6), Wood);
-        var crown = Shape.Circle(256, 170, 110).Or(Shape.Circle(166, 260, 90), Shape.Circle(346, 260, 90), Shape.Circle(256, 290, 96));
-        P(c, crown, Leaf);
-        foreach (var (x, y) in new[] { (200f, 200f), (310f, 240f), (240f, 300f), (330f, 150f) })
-            P(c, Shape.Circle(x, y, 14), Palette.Red, 0.2f);
+        // A broad leafy tree: a trunk that flares into roots at the ground, two branches, and a crown of
+        // clustered leaf masses, darker underneath and lit on top.
+        var bark = Rgba.Hex("#9A5E36");
+        Ground(c, 256, 474, 176);
+        var trunk = Blob(222, 250, 232, 400, 200, 446, 150, 470, 362, 470, 312, 446, 282, 400, 292, 250)
+            .Or(Shape.Polyline(20, 246, 300, 200, 250, 180, 226)).Or(Shape.Polyline(18, 268, 290, 320, 238, 336, 214));
+        P(c, trunk, bark, 0.16f);
+        D(c, Shape.Curve(246, 440, 240, 380, 250, 320, 6).Or(Shape.Curve(272, 450, 276, 400, 268, 356, 5)), bark.Darker(0.28f));
+        (float X, float Y, float R)[] masses = [(256, 130, 98), (160, 196, 86), (352, 190, 88), (118, 272, 66), (394, 270, 66), (204, 276, 84), (310, 276, 86), (256, 220, 96)];
+        var crown = Shape.Union([.. masses.Select(m => Shape.Circle(m.X, m.Y, m.R))]);
+        Flat.Part(c, crown, Leaf, L, 0);
+        using (c.ClipTo(crown))
+        {
+            using (var shade = Canvas.Linear(0, 60, 0, 360, Leaf.Lighter(0.12f), Leaf, Palette.LeafDark))
+                c.Fill(crown, shade);
+            foreach (var (x, y, r) in masses)
+            {
+                c.FillSoft(Shape.Circle(x + r * 0.3f, y + r * 0.45f, r).Minus(Shape.Circle(x, y, r)), Palette.LeafDark.Darker(0.15f), 16, 0.6f);
+                c.FillSoft(Shape.Circle(x - r * 0.25f, y - r * 0.3f, r * 0.5f), Leaf.Lighter(0.4f), r * 0.5f, 0.7f);
+            }
+        }
     }
 
     private static void Flower(Canvas c)
@@ -96,10 +111,25 @@ public static partial class PicturePainter
 
     private static void Cloud(Canvas c)
     {
-        var cloud = Shape.Circle(176, 290, 90).Or(Shape.Circle(270, 230, 120), Shape.Circle(366, 290, 86),
-            Shape.RoundRect(96, 280, 340, 100, 50));
-        P(c, cloud, Rgba.Hex("#F4F8FF"), 0.12f);
-        c.Fill(cloud.Minus(cloud.Move(0, -22)), Rgba.Hex("#BFD3F2"));
+        // A full cumulus: round puffs on a flat, shaded base, lit from the upper left, with the folds
+        // between the puffs drawn as soft lines.
+        var white = Rgba.Hex("#F7FAFF");
+        var belly = Rgba.Hex("#B9CBEA");
+        (float X, float Y, float R)[] puffs = [(118, 306, 70), (196, 242, 92), (292, 196, 116), (390, 262, 84), (436, 320, 56), (250, 310, 90), (160, 336, 60), (350, 330, 70)];
+        var cloud = Shape.Union([.. puffs.Select(p => Shape.Circle(p.X, p.Y, p.R)), Shape.RoundRect(64, 300, 412, 86, 43)]).And(Shape.Rect(0, 0, 512, 386));
+        c.Shadow(cloud, 10, 22, 26, Rgba.Hex("#1B2A5A"), 0.16f);
+        Flat.Part(c, cloud, white, L, 0);
+        using (c.ClipTo(cloud))
+        {
+            using (var shade = Canvas.Linear(0, 190, 0, 390, white.WithAlpha(0), white.WithAlpha(0), belly))
+                c.Fill(cloud, shade);
+            foreach (var (x, y, r) in new[] { (196f, 242f, 92f), (292f, 196f, 116f), (390f, 262f, 84f) })
+            {
+                c.FillSoft(Shape.Circle(x + r * 0.28f, y + r * 0.36f, r * 0.92f).Minus(Shape.Circle(x, y, r)), belly.Darker(0.05f), 18, 0.55f);
+                c.FillSoft(Shape.Circle(x - r * 0.28f, y - r * 0.3f, r * 0.45f), Rgba.White, r * 0.5f, 0.9f);
+            }
+            c.Fill(cloud.Minus(cloud.Move(0, -16)), belly.Darker(0.12f), 0.8f);
+        }
     }
 
     private static void Rainbow(Canvas c)

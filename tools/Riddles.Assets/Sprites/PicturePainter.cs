@@ -26,5 +26,36 @@ public static partial class PicturePainter
 
     private static void D(Canvas c, Shape s, Rgba color) => Flat.Plain(c, s, color);
 
+    /// <summary>
+    /// Shading over parts already drawn (patches, stripes, prints): a shadow towards the lower right and a
+    /// highlight towards the upper left, kept inside <paramref name="s"/>, so a patterned object stays round.
+    /// </summary>
+    private static void Gloss(Canvas c, Shape s, float k, float shade = 0.22f, float shine = 0.45f)
+    {
+        float h = k * 0.55f;
+        using (c.ClipTo(s))
+        {
+            c.FillSoft(s.Minus(s.Move(-k, -k)).Inflate(k * 0.15f), Rgba.Hex("#2A1E5C"), k * 0.9f, shade);
+            c.FillSoft(s.Inflate(-h).Minus(s.Move(h * 1.6f, h * 1.6f)), Rgba.White, h * 0.9f, shine);
+        }
+    }
+
+    /// <summary>A smooth closed outline through the given corner points (x0, y0, x1, y1, …), rounded by quadratic curves.</summary>
+    private static Shape Blob(params float[] xy)
+    {
+        var p = new SkiaSharp.SKPath();
+        int n = xy.Length / 2;
+        (float X, float Y) Mid(int i) => ((xy[2 * (i % n)] + xy[2 * ((i + 1) % n)]) / 2, (xy[2 * (i % n) + 1] + xy[2 * ((i + 1) % n) + 1]) / 2);
+        var m0 = Mid(n - 1);
+        p.MoveTo(m0.X, m0.Y);
+        for (int i = 0; i < n; i++)
+        {
+            var m = Mid(i);
+            p.QuadTo(xy[2 * i], xy[2 * i + 1], m.X, m.Y);
+        }
+        p.Close();
+        return new Shape(p);
+    }
+
     private static void Ground(Canvas c, float cx = 256, float cy = 470, float rx = 170) => Flat.Ground(c, cx, cy, rx, 16);
 }
