@@ -110,21 +110,33 @@ public static partial class PicturePainter
 
     private static void Fox(Canvas c)
     {
+        // A sitting red fox: a big bushy tail with a white tip curled round the side, a white chest, dark
+        // socks, a wide head with tall dark-lined ears, white cheek ruffs and a pointed muzzle with a black nose.
         var fur = Rgba.Hex("#F07A2A");
-        Ground(c, 256, 474, 160);
-        P(c, Shape.Curve(320, 440, 470, 430, 440, 290, 70), fur, 0.1f);
-        D(c, Shape.Circle(444, 300, 30), Rgba.White);
-        P(c, Shape.Ellipse(256, 390, 100, 80), fur);
-        D(c, Shape.Ellipse(256, 400, 52, 60), Rgba.White);
-        var ears = Shape.Polygon(120, 60, 150, 190, 220, 140).Inflate(8).Or(Shape.Polygon(392, 60, 362, 190, 292, 140).Inflate(8));
-        P(c, ears, fur, 0.1f);
-        D(c, Shape.Polygon(136, 96, 156, 172, 196, 142).Or(Shape.Polygon(376, 96, 356, 172, 316, 142)), Eye);
-        var head = Shape.Polygon(110, 170, 402, 170, 256, 320).Inflate(30);
-        P(c, head, fur, 0.1f);
-        D(c, Shape.Polygon(100, 200, 256, 320, 140, 250).Inflate(12).And(head), Rgba.White);
-        D(c, Shape.Polygon(412, 200, 256, 320, 372, 250).Inflate(12).And(head), Rgba.White);
-        Eyes(c, 200, 312, 220, 15);
-        P(c, Shape.Ellipse(256, 322, 22, 16), Eye, 0.1f);
+        var sock = Rgba.Hex("#4A2A22");
+        Ground(c, 256, 476, 170);
+        var tail = Blob(300, 450, 420, 470, 486, 380, 470, 270, 430, 236, 410, 330, 330, 400);
+        P(c, tail, fur, 0.14f);
+        using (c.ClipTo(tail)) D(c, Shape.Circle(462, 250, 52), Rgba.White);
+        var body = Blob(170, 466, 150, 360, 196, 280, 316, 280, 362, 360, 342, 466);
+        P(c, body, fur, 0.14f);
+        D(c, Blob(210, 300, 302, 300, 290, 420, 256, 450, 222, 420), Rgba.White);
+        P(c, Shape.RoundRect(196, 396, 40, 76, 18).Or(Shape.RoundRect(276, 396, 40, 76, 18)), sock, 0.12f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float X(float x) => 256 + side * x;
+            var ear = Shape.Polygon(X(40), 140, X(118), 30, X(140), 160).Inflate(10);
+            P(c, ear, fur, 0.12f);
+            D(c, Shape.Polygon(X(66), 136, X(114), 64, X(124), 144), sock);
+        }
+        var head = Blob(96, 180, 256, 96, 416, 180, 400, 250, 320, 276, 256, 340, 192, 276, 112, 250);
+        P(c, head, fur, 0.12f);
+        using (c.ClipTo(head))
+            foreach (var side in new[] { -1f, 1f })
+                D(c, Blob(256 + side * 170, 220, 256 + side * 90, 220, 256 + side * 24, 290, 256 + side * 40, 360, 256 + side * 160, 300), Rgba.White);
+        Eyes(c, 206, 306, 206, 16);
+        P(c, Shape.Ellipse(256, 318, 24, 18), Eye, 0.12f);
+        D(c, Shape.Segment(256, 334, 256, 344, 5), Eye);
     }
 
     private static void Owl(Canvas c)
@@ -150,23 +162,32 @@ public static partial class PicturePainter
 
     private static void Snail(Canvas c)
     {
+        // A snail crawling left to right on a shiny trail: a soft body tapering to a tail, a raised head with
+        // two eye stalks and a smile, and a coiled shell with its spiral groove.
         var skin = Rgba.Hex("#B9D36A");
-        Ground(c, 256, 460, 200);
-        var slug = Shape.RoundRect(60, 380, 400, 70, 35).Or(Shape.RoundRect(370, 280, 80, 150, 40));
-        P(c, slug, skin);
-        P(c, Shape.Segment(392, 300, 372, 200, 12).Or(Shape.Segment(430, 300, 450, 204, 12)), skin, 0);
-        D(c, Shape.Circle(372, 200, 14).Or(Shape.Circle(450, 204, 14)), Eye);
-        D(c, Shape.Arc(412, 340, 20, 30, 150, 6), Eye);
-        var shell = Shape.Circle(230, 280, 140);
-        P(c, shell, Rgba.Hex("#D9874A"));
+        Ground(c, 266, 458, 210);
+        c.Fill(Shape.Curve(20, 452, 60, 446, 120, 450, 12), Rgba.Hex("#BFD3F2"), 0.9f);
+        c.Fill(Shape.Segment(30, 449, 100, 447, 4), Rgba.White, 0.9f);
+        var slug = Blob(70, 454, 100, 420, 300, 400, 370, 300, 380, 240, 430, 226, 460, 270, 450, 420, 440, 454);
+        P(c, slug, skin, 0.14f);
+        c.Fill(Shape.Rect(60, 432, 400, 30).And(slug), skin.Darker(0.14f), 0.7f);
+        P(c, Shape.Curve(404, 240, 384, 180, 376, 140, 13).Or(Shape.Curve(436, 240, 446, 180, 462, 146, 13)), skin, 0);
+        P(c, Shape.Circle(374, 134, 16).Or(Shape.Circle(464, 140, 16)), skin, 0.12f);
+        D(c, Shape.Circle(376, 134, 8).Or(Shape.Circle(464, 140, 8)), Eye);
+        D(c, Shape.Arc(424, 288, 18, 30, 150, 6), Eye);
+        var shell = Shape.Circle(226, 290, 140);
+        var brown = Rgba.Hex("#D9874A");
+        P(c, shell, brown, 0.16f);
         var spiral = new List<float>();
-        for (int i = 0; i <= 60; i++)
+        for (int i = 0; i <= 80; i++)
         {
-            float t = i / 60f, a = t * MathF.PI * 4.2f, r = 20 + t * 100;
-            spiral.Add(236 + r * MathF.Cos(a + 2.4f));
-            spiral.Add(284 + r * MathF.Sin(a + 2.4f));
+            float t = i / 80f, a = t * MathF.PI * 4.4f, r = 14 + t * 112;
+            spiral.Add(236 + r * MathF.Cos(a + 2.2f));
+            spiral.Add(296 + r * MathF.Sin(a + 2.2f));
         }
-        D(c, Shape.Polyline(12, [.. spiral]), Rgba.Hex("#8E4B25"));
+        var groove = Shape.Polyline(12, [.. spiral]).And(shell.Inflate(-6));
+        c.Fill(groove, Rgba.Hex("#8E4B25"));
+        c.Fill(groove.Move(-5, -5).Minus(groove), brown.Lighter(0.35f), 0.8f);
     }
 
     private static void Bee(Canvas c)

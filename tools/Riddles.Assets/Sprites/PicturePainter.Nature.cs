@@ -68,13 +68,32 @@ public static partial class PicturePainter
 
     private static void Flower(Canvas c)
     {
+        // A garden flower: eight rounded petals with a darker vein, a golden centre dotted with pollen,
+        // a curved stem with two veined leaves.
         Ground(c, 256, 474, 110);
-        P(c, Shape.Curve(256, 470, 240, 360, 256, 230, 18), Rgba.Hex("#3E9E43"), 0);
-        P(c, Shape.Ellipse(192, 380, 58, 24).Rotate(-30, 192, 380), Leaf, 0.12f);
-        P(c, Shape.Ellipse(318, 350, 58, 24).Rotate(30, 318, 350), Leaf, 0.12f);
-        var petals = Shape.Union(Enumerable.Range(0, 6).Select(i => Shape.Ellipse(256, 104, 50, 70).Rotate(i * 60, 256, 180)).ToArray());
-        P(c, petals, Palette.Pink);
-        P(c, Shape.Circle(256, 180, 44), Palette.StarYellow);
+        P(c, Shape.Curve(256, 470, 236, 360, 256, 240, 18), Rgba.Hex("#3E9E43"), 0);
+        foreach (var (x, y, a) in new[] { (190f, 384f, -30f), (320f, 350f, 30f) })
+        {
+            var leaf = Blob(x - 66, y, x - 20, y - 30, x + 66, y, x - 20, y + 30).Rotate(a, x, y);
+            P(c, leaf, Leaf, 0.12f);
+            D(c, Shape.Segment(x - 50, y, x + 50, y, 5).Rotate(a, x, y), Leaf.Darker(0.3f));
+        }
+        const float Cx = 256, Cy = 180;
+        var petals = new List<Shape>();
+        for (int i = 0; i < 8; i++) petals.Add(Shape.Ellipse(Cx, Cy - 86, 40, 70).Rotate(i * 45 + 22.5f, Cx, Cy));
+        var all = Shape.Union([.. petals]);
+        P(c, all, Palette.Pink, 0.12f);
+        using (c.ClipTo(all))
+            for (int i = 0; i < 8; i++)
+                c.Fill(Shape.Segment(Cx, Cy - 50, Cx, Cy - 130, 6).Rotate(i * 45 + 22.5f, Cx, Cy), Palette.Pink.Darker(0.2f), 0.8f);
+        var centre = Shape.Circle(Cx, Cy, 52);
+        P(c, centre, Palette.StarYellow, 0.14f);
+        foreach (var (r, n) in new[] { (18f, 5), (34f, 10) })
+            for (int i = 0; i < n; i++)
+            {
+                float a = i * MathF.PI * 2 / n + r;
+                D(c, Shape.Circle(Cx + r * MathF.Cos(a), Cy + r * MathF.Sin(a), 5), Palette.Orange);
+            }
     }
 
     private static void Mushroom(Canvas c)
@@ -101,12 +120,22 @@ public static partial class PicturePainter
 
     private static void Moon(Canvas c)
     {
-        var crescent = Shape.Circle(240, 256, 190).Minus(Shape.Circle(330, 200, 160));
-        P(c, crescent, Rgba.Hex("#FFE27A"));
-        foreach (var (x, y, r) in new[] { (130f, 300f, 18f), (170f, 400f, 12f), (110f, 200f, 10f) })
-            D(c, Shape.Circle(x, y, r), Rgba.Hex("#E8C25A"));
-        P(c, Shape.Star(400, 330, 44, 18), Palette.StarYellow, 0.1f);
-        P(c, Shape.Star(350, 440, 26, 11), Palette.StarYellow, 0.1f);
+        // A crescent moon with craters: each a sunk round dent, shaded on its upper-left inner wall and lit on
+        // its lower-right rim; two stars beside it.
+        var face = Rgba.Hex("#FFE27A");
+        var crescent = Shape.Circle(236, 256, 196).Minus(Shape.Circle(336, 196, 164));
+        P(c, crescent, face, 0.07f);
+        using (c.ClipTo(crescent))
+            foreach (var (x, y, r) in new[] { (110f, 300f, 30f), (170f, 410f, 22f), (96f, 196f, 17f), (236f, 398f, 13f), (124f, 376f, 11f), (76f, 266f, 9f) })
+            {
+                var crater = Shape.Circle(x, y, r);
+                D(c, crater, face.Darker(0.12f));
+                c.Fill(crater.Minus(crater.Move(r * 0.3f, r * 0.3f)), face.Shade(0.35f), 0.8f);
+                c.Fill(crater.Move(r * 0.25f, r * 0.25f).Minus(crater), face.Lighter(0.5f), 0.9f);
+            }
+        P(c, Shape.Star(360, 214, 46, 19), Palette.StarYellow, 0.12f);
+        P(c, Shape.Star(446, 330, 28, 12), Palette.StarYellow, 0.12f);
+        P(c, Shape.Star(300, 96, 20, 9), Palette.StarYellow, 0.12f);
     }
 
     private static void Cloud(Canvas c)
@@ -180,6 +209,14 @@ public static partial class PicturePainter
             xy[2 * i + 1] = 280 + uy * (uy < 0 ? 200f : 170f);
         }
         var egg = Shape.Polygon(xy);
-        P(c, egg, Rgba.Hex("#FFF1D6"), 0.16f);
+        var shell = Rgba.Hex("#FFFBF3");
+        P(c, egg, shell, 0.2f);
+        // A white shell reads on the white card by its warm shading and a bright gloss.
+        using (c.ClipTo(egg))
+        {
+            using (var warm = Canvas.Radial(210, 190, 260, shell.WithAlpha(0), shell.WithAlpha(0), Rgba.Hex("#E9D2B4")))
+                c.Fill(egg, warm, 0.8f);
+        }
+        c.FillSoft(Shape.Ellipse(196, 180, 30, 52).Rotate(22, 196, 180), Rgba.White, 20, 0.95f);
     }
 }

@@ -280,21 +280,47 @@ public static partial class PicturePainter
 
     private static void Glasses(Canvas c)
     {
-        var frame = Shape.Circle(146, 270, 100).Outline(22).Or(Shape.Circle(366, 270, 100).Outline(22),
-            Shape.Arc(256, 276, 42, 200, 340, 18), Shape.Polyline(18, 48, 250, 20, 200, 10, 170), Shape.Polyline(18, 464, 250, 492, 200, 502, 170));
-        c.Fill(Shape.Circle(146, 270, 90).Or(Shape.Circle(366, 270, 90)), Glass, 0.55f);
-        c.Fill(Shape.Segment(100, 250, 140, 210, 16).Or(Shape.Segment(320, 250, 360, 210, 16)), Rgba.White, 0.7f);
-        P(c, frame, Dark, 0);
+        // Round spectacles seen from the front, turned a little: tinted lenses with reflections, a rim with
+        // depth, the bridge, nose pads and the temples going back.
+        Ground(c, 256, 420, 200);
+        var rims = Shape.Circle(150, 270, 96).Outline(18).Or(Shape.Circle(362, 270, 96).Outline(18));
+        var temples = Shape.Polyline(16, 58, 240, 40, 206, 36, 176).Or(Shape.Polyline(16, 454, 240, 472, 206, 476, 176));
+        var bridge = Shape.Arc(256, 262, 36, 205, 335, 16);
+        P(c, temples, Dark.Lighter(0.1f), 0);
+        foreach (var x in new[] { 150f, 362f })
+        {
+            var lens = Shape.Circle(x, 270, 90);
+            using (var tint = Canvas.Linear(x - 90, 180, x + 90, 360, Glass.Lighter(0.5f), Glass, Glass.Darker(0.1f)))
+                c.Fill(lens, tint, 0.7f);
+            using (c.ClipTo(lens))
+            {
+                c.Fill(Shape.Polygon(x - 80, 280, x - 10, 170, x + 20, 170, x - 50, 290), Rgba.White, 0.7f);
+                c.Fill(Shape.Polygon(x - 20, 330, x + 40, 236, x + 56, 236, x - 4, 336), Rgba.White, 0.45f);
+            }
+        }
+        P(c, rims.Or(bridge), Dark, 0.1f);
+        c.Fill(Shape.Arc(150, 270, 96, 200, 290, 5).Or(Shape.Arc(362, 270, 96, 200, 290, 5)), Rgba.White, 0.35f);
     }
 
     private static void Hat(Canvas c)
     {
-        Ground(c, 256, 440, 220);
-        P(c, Shape.Ellipse(256, 390, 230, 60), Dark);
-        P(c, Shape.RoundRect(136, 90, 240, 310, 30), Dark);
-        c.Fill(Shape.Rect(140, 310, 232, 50), Palette.Red);
-        P(c, Shape.Ellipse(256, 92, 120, 26), Dark.Lighter(0.15f), 0);
-        c.Fill(Shape.Rect(150, 110, 24, 190), Rgba.White, 0.12f);
+        // A top hat in three-quarter view: a wide brim curling up at the sides, a tall crown slightly wider
+        // at the top, the top's oval, a red band with its bow, and a soft sheen down the felt.
+        var felt = Dark;
+        Ground(c, 256, 446, 226);
+        var brim = Blob(30, 370, 60, 400, 256, 430, 452, 400, 482, 370, 452, 392, 256, 356, 60, 392);
+        var brimShape = Shape.Ellipse(256, 392, 226, 50).Or(brim);
+        P(c, brimShape, felt, 0.12f);
+        c.Fill(Shape.Ellipse(256, 380, 150, 26), felt.Darker(0.3f));
+        var crown = Shape.Polygon(142, 384, 128, 96, 384, 96, 370, 384).Or(Shape.Ellipse(256, 384, 114, 24));
+        P(c, crown, felt, 0.14f);
+        using (c.ClipTo(crown))
+        {
+            c.Fill(Shape.Rect(100, 300, 312, 52).Or(Shape.Ellipse(256, 352, 140, 22)).Minus(Shape.Rect(100, 0, 312, 300)).Minus(Shape.Ellipse(256, 300, 140, 22).Minus(Shape.Rect(100, 300, 312, 40))), Palette.Red);
+            c.FillSoft(Shape.RoundRect(170, 110, 34, 250, 16), Rgba.White, 20, 0.18f);
+        }
+        P(c, Shape.RoundRect(300, 304, 40, 48, 10), Palette.Red.Darker(0.12f), 0.1f);
+        P(c, Shape.Ellipse(256, 96, 128, 28), felt.Lighter(0.14f), 0.1f);
     }
 
     private static void Bell(Canvas c)
@@ -407,56 +433,101 @@ public static partial class PicturePainter
 
     private static void Kite(Canvas c)
     {
-        var tail = Shape.Curve(300, 330, 300, 420, 220, 470, 6);
+        // A diamond kite, tilted in the wind: four panels in two colours, the cross spars, a long wavy tail
+        // with three bows, and the string running down to the lower left.
+        Shape T(Shape s) => s.Rotate(12, 300, 180);
+        // The lower tip sits at (266, 340) once the kite is turned.
+        D(c, Shape.Curve(266, 340, 150, 372, 36, 480, 8), Dark.WithAlpha(0.85f));
+        var tail = Shape.Curve(266, 340, 306, 380, 284, 420, 8).Or(Shape.Curve(284, 420, 262, 456, 284, 492, 8));
         D(c, tail, Dark);
-        foreach (var (x, y) in new[] { (296f, 380f), (270f, 432f) })
-            P(c, Shape.Polygon(x - 26, y - 16, x, y, x - 26, y + 16).Or(Shape.Polygon(x + 26, y - 16, x, y, x + 26, y + 16)), Palette.Red, 0);
-        var kite = Shape.Polygon(300, 30, 440, 170, 300, 340, 160, 170);
-        P(c, kite, Palette.StarYellow);
-        c.Fill(Shape.Polygon(300, 30, 440, 170, 300, 170).And(kite), Palette.Red);
-        c.Fill(Shape.Polygon(300, 170, 160, 170, 300, 340).And(kite), Palette.Red);
-        D(c, Shape.Segment(300, 30, 300, 340, 6).Or(Shape.Segment(160, 170, 440, 170, 6)), Dark);
-        D(c, Shape.Curve(300, 340, 180, 380, 60, 500, 4), Dark.WithAlpha(0.7f));
+        foreach (var (x, y) in new[] { (292f, 386f), (276f, 432f), (280f, 482f) })
+        {
+            var bow = Shape.Polygon(x - 28, y - 16, x, y, x - 28, y + 16).Or(Shape.Polygon(x + 28, y - 16, x, y, x + 28, y + 16)).Rotate(-20, x, y);
+            P(c, bow, Palette.Teal, 0.1f);
+            D(c, Shape.Circle(x, y, 7), Palette.Teal.Darker(0.3f));
+        }
+        var kite = T(Shape.Polygon(300, 24, 446, 170, 300, 344, 154, 170));
+        Flat.Part(c, kite, Palette.StarYellow, L, 0);
+        var yellow = T(Shape.Polygon(300, 24, 300, 170, 154, 170).Or(Shape.Polygon(300, 170, 446, 170, 300, 344)));
+        var red = kite.Minus(yellow);
+        using (var g = Canvas.Linear(150, 20, 450, 340, Palette.StarYellow.Lighter(0.2f), Palette.StarYellow, Palette.Orange))
+            c.Fill(yellow.And(kite), g);
+        using (var g = Canvas.Linear(150, 20, 450, 340, Palette.Red.Lighter(0.15f), Palette.Red, Palette.Red.Darker(0.2f)))
+            c.Fill(red, g);
+        Gloss(c, kite, 40, 0.2f, 0.35f);
+        D(c, T(Shape.Segment(300, 30, 300, 338, 9).Or(Shape.Segment(160, 170, 440, 170, 9))), Wood.Darker(0.2f));
     }
 
     private static void Anchor(Canvas c)
     {
-        var anchor = Shape.Circle(256, 80, 40).Minus(Shape.Circle(256, 80, 18))
-            .Or(Shape.RoundRect(236, 110, 40, 330, 16))
-            .Or(Shape.RoundRect(160, 160, 192, 34, 17))
-            .Or(Shape.Arc(256, 270, 170, 30, 150, 40))
-            .Or(Shape.Polygon(56, 330, 130, 300, 100, 380).Inflate(8))
-            .Or(Shape.Polygon(456, 330, 382, 300, 412, 380).Inflate(8));
-        P(c, anchor, Rgba.Hex("#5B6AA8"));
+        // A ship's anchor: a ring at the top, the stock across the shank with round ends, and the curved
+        // arms ending in arrow-headed flukes; steel with a bevelled edge.
+        var steel = Rgba.Hex("#5B6AA8");
+        Ground(c, 256, 478, 150);
+        var anchor = Shape.Union(
+                Shape.Circle(256, 74, 44), Shape.RoundRect(236, 100, 40, 340, 16), Shape.RoundRect(150, 150, 212, 36, 18),
+                Shape.Circle(150, 168, 24), Shape.Circle(362, 168, 24), Shape.Arc(256, 266, 178, 24, 156, 40),
+                Shape.Polygon(38, 298, 130, 306, 72, 386).Inflate(10), Shape.Polygon(474, 298, 382, 306, 440, 386).Inflate(10),
+                Shape.Ellipse(256, 440, 34, 26))
+            .Minus(Shape.Circle(256, 74, 22));
+        P(c, anchor, steel, 0.16f);
+        using (c.ClipTo(anchor))
+            c.Fill(anchor.Minus(anchor.Move(6, 6)), steel.Lighter(0.45f), 0.8f);
     }
 
     private static void Rocket(Canvas c)
     {
-        c.FillSoft(Shape.Ellipse(256, 440, 50, 60), Palette.Orange, 30, 0.6f);
-        P(c, Shape.Polygon(216, 390, 296, 390, 256, 500).Inflate(8), Palette.Orange, 0);
-        D(c, Shape.Polygon(232, 394, 280, 394, 256, 460), Palette.StarYellow);
-        P(c, Shape.Polygon(190, 260, 120, 380, 200, 380).Inflate(8).Or(Shape.Polygon(322, 260, 392, 380, 312, 380).Inflate(8)), Palette.Red);
-        var body = Shape.Ellipse(256, 250, 90, 190).And(Shape.Rect(150, 40, 212, 350));
-        P(c, body, Rgba.Hex("#EEF2FA"));
-        c.Fill(Shape.Rect(150, 40, 212, 90).And(body), Palette.Red);
-        P(c, Shape.Circle(256, 220, 40), Palette.Sky, 0.12f);
-        P(c, Shape.RoundRect(244, 300, 24, 90, 10), Palette.Red, 0);
+        // A rocket lifting off: a pointed body with a red nose cone and a ringed porthole, swept fins and a
+        // middle fin, a nozzle, a layered flame and puffs of smoke below.
+        var hull = Rgba.Hex("#EEF2FA");
+        var smoke = Rgba.Hex("#DCE3F0");
+        foreach (var (x, y, r) in new[] { (190f, 462f, 34f), (322f, 462f, 34f), (256f, 476f, 30f) })
+            P(c, Shape.Circle(x, y, r), smoke, 0.12f);
+        c.FillSoft(Shape.Ellipse(256, 430, 56, 70), Palette.Orange, 34, 0.6f);
+        P(c, Blob(214, 388, 298, 388, 286, 440, 256, 500, 226, 440), Palette.Orange, 0.1f);
+        D(c, Blob(232, 392, 280, 392, 270, 430, 256, 466, 242, 430), Palette.StarYellow.Lighter(0.3f));
+        P(c, Shape.Polygon(222, 366, 290, 366, 300, 396, 212, 396), Metal.Darker(0.15f), 0.12f);
+        foreach (var side in new[] { -1f, 1f })
+            P(c, Blob(256 + side * 64, 250, 256 + side * 140, 330, 256 + side * 144, 400, 256 + side * 96, 376, 256 + side * 70, 370), Palette.Red, 0.12f);
+        var body = Blob(256, 18, 344, 150, 340, 300, 316, 380, 196, 380, 172, 300, 168, 150);
+        P(c, body, hull, 0.16f);
+        using (c.ClipTo(body))
+        {
+            using (var nose = Canvas.Linear(180, 0, 340, 0, Palette.Red.Lighter(0.15f), Palette.Red, Palette.Red.Darker(0.2f)))
+                c.Fill(Shape.Rect(150, 0, 212, 118), nose);
+            c.Fill(Shape.Rect(150, 112, 212, 10), Palette.Red.Darker(0.3f));
+            c.Fill(Shape.Rect(150, 340, 212, 12), Metal.Darker(0.1f));
+        }
+        Gloss(c, body, 30, 0.18f, 0.3f);
+        P(c, Shape.Circle(256, 206, 48), Metal, 0.12f);
+        P(c, Shape.Circle(256, 206, 32), Palette.Sky, 0.16f);
+        c.Fill(Shape.Circle(244, 194, 10), Rgba.White, 0.8f);
+        P(c, Shape.RoundRect(246, 290, 20, 110, 10), Palette.Red, 0.1f);
     }
 
     private static void Guitar(Canvas c)
     {
-        var body = Rgba.Hex("#E0883A");
-        var neck = Shape.RoundRect(236, 40, 40, 260, 8);
-        P(c, Shape.RoundRect(224, 20, 64, 70, 14), Rgba.Hex("#6B3A1E"), 0.1f);
-        P(c, neck, Rgba.Hex("#8A5532"), 0.1f);
-        var guitar = Shape.Circle(256, 270, 90).Or(Shape.Circle(256, 390, 118));
-        P(c, guitar, body);
-        D(c, Shape.Circle(256, 300, 40), Rgba.Hex("#4A2A14"));
-        P(c, Shape.RoundRect(206, 404, 100, 22, 8), Rgba.Hex("#6B3A1E"), 0);
-        for (int i = 0; i < 4; i++) D(c, Shape.Segment(244 + i * 8, 40, 244 + i * 8, 414, 2.5f), Rgba.Hex("#F6F0FF"));
-        foreach (var y in new[] { 100f, 150f, 200f, 240f }) D(c, Shape.Segment(236, y, 276, y, 3), Metal);
-        foreach (var y in new[] { 36f, 58f, 80f })
-            D(c, Shape.Circle(214, y, 8).Or(Shape.Circle(298, y, 8)), Metal);
+        // An acoustic guitar, slightly tilted: a waisted body with a rosette round the sound hole, a bridge,
+        // a fretted neck, a head with six tuning pegs, and strings thick enough to read at small sizes.
+        var wood = Rgba.Hex("#E0883A");
+        var dark = Rgba.Hex("#6B3A1E");
+        var parts = new List<(Shape Shape, Rgba Color, float Light, bool Plain)>();
+        Ground(c, 256, 484, 140);
+        // Two bouts with a smooth waist between them (grown and shrunk again, which rounds the inner corners).
+        var body = Shape.Circle(256, 290, 92).Or(Shape.Circle(256, 396, 118)).Inflate(22).Inflate(-22);
+        const float Tilt = 14;
+        Shape T(Shape s) => s.Rotate(Tilt, 256, 300);
+        P(c, T(Shape.RoundRect(222, 14, 68, 84, 16)), dark, 0.12f);
+        foreach (var y in new[] { 32f, 56f, 80f })
+            P(c, T(Shape.Circle(208, y, 10).Or(Shape.Circle(304, y, 10))), Metal, 0.12f);
+        P(c, T(Shape.RoundRect(234, 90, 44, 220, 8)), Rgba.Hex("#8A5532"), 0.1f);
+        foreach (var y in new[] { 122f, 156f, 188f, 218f, 246f }) D(c, T(Shape.Segment(236, y, 276, y, 4)), Metal);
+        P(c, T(body), wood, 0.14f);
+        D(c, T(body.Minus(body.Inflate(-12))), dark.Lighter(0.1f));
+        P(c, T(Shape.Circle(256, 318, 50).Outline(12)), Rgba.Hex("#F2C27A"), 0);
+        D(c, T(Shape.Circle(256, 318, 40)), Rgba.Hex("#3A2010"));
+        P(c, T(Shape.RoundRect(206, 412, 100, 24, 8)), dark, 0.1f);
+        for (int i = 0; i < 6; i++) D(c, T(Shape.Segment(241 + i * 6, 30, 241 + i * 6, 424, 3)), Rgba.Hex("#FFF4DC"));
     }
 
     private static void Kettle(Canvas c)
