@@ -10,35 +10,69 @@ public static partial class PicturePainter
 
     private static void Apple(Canvas c)
     {
+        // A red apple with a yellow blush on its lit side, the dimple round the stalk, a veined leaf and
+        // a bright gloss.
         Ground(c, 256, 468, 150);
         var body = Shape.Circle(196, 290, 132).Or(Shape.Circle(316, 290, 132), Shape.Ellipse(256, 350, 150, 104));
         body = body.Minus(Shape.Circle(256, 136, 40));
-        P(c, body, Palette.Red);
-        P(c, Shape.Curve(252, 190, 248, 140, 274, 96, 18), Wood, 0);
-        P(c, Shape.Ellipse(336, 128, 62, 30).Rotate(-28, 336, 128), Leaf, 0.12f);
-        D(c, Shape.Curve(290, 140, 330, 128, 378, 112, 5), Leaf.Darker(0.3f));
+        P(c, body, Palette.Red, 0.14f);
+        using (c.ClipTo(body))
+        {
+            c.FillSoft(Shape.Ellipse(150, 250, 70, 100), Rgba.Hex("#F6B24A"), 60, 0.45f);
+            c.FillSoft(Shape.Ellipse(256, 180, 60, 22), Palette.Red.Darker(0.4f), 20, 0.6f);
+            foreach (var (x, y) in new[] { (160f, 330f), (200f, 380f), (300f, 250f), (340f, 340f), (250f, 310f), (380f, 280f), (140f, 280f) })
+                c.Fill(Shape.Circle(x, y, 3.5f), Rgba.Hex("#FFD9A8"), 0.6f);
+        }
+        P(c, Shape.Curve(252, 196, 246, 140, 274, 96, 18), Wood, 0);
+        var leaf = Blob(282, 130, 320, 86, 396, 104, 360, 150).Rotate(-6, 330, 120);
+        P(c, leaf, Leaf, 0.14f);
+        D(c, Shape.Curve(288, 128, 330, 112, 380, 112, 5), Leaf.Darker(0.3f));
+        c.FillSoft(Shape.Ellipse(166, 214, 30, 44).Rotate(30, 166, 214), Rgba.White, 16, 0.8f);
     }
 
     private static void Pear(Canvas c)
     {
+        // A ripe pear: yellow-green, blushing red on one cheek, freckled, with a curved stalk and a veined leaf.
         Ground(c, 256, 470, 130);
-        var body = Shape.Circle(256, 340, 128).Or(Shape.Circle(256, 196, 78), Shape.Polygon(182, 210, 330, 210, 382, 330, 130, 330));
-        P(c, body, Rgba.Hex("#C8D94A"));
-        c.Fill(Shape.Circle(300, 360, 60).And(body), Rgba.Hex("#E8A13A"), 0.25f);
-        P(c, Shape.Curve(256, 124, 254, 90, 270, 62, 16), Wood, 0);
-        P(c, Shape.Ellipse(312, 92, 50, 24).Rotate(-20, 312, 92), Leaf, 0.12f);
+        var body = Shape.Circle(256, 340, 128).Or(Shape.Circle(256, 196, 78), Shape.Polygon(182, 210, 330, 210, 382, 330, 130, 330)).Inflate(16).Inflate(-16);
+        var skin = Rgba.Hex("#C8D94A");
+        P(c, body, skin, 0.14f);
+        using (c.ClipTo(body))
+        {
+            c.FillSoft(Shape.Ellipse(330, 360, 70, 90), Rgba.Hex("#E8734A"), 70, 0.4f);
+            foreach (var (x, y) in new[] { (200f, 300f), (236f, 380f), (300f, 300f), (320f, 400f), (270f, 250f), (190f, 380f), (350f, 340f), (240f, 200f) })
+                c.Fill(Shape.Circle(x, y, 4), Rgba.Hex("#8E9A2A"), 0.55f);
+        }
+        P(c, Shape.Curve(256, 130, 250, 92, 272, 60, 16), Wood, 0);
+        var leaf = Blob(270, 90, 300, 52, 372, 64, 340, 104);
+        P(c, leaf, Leaf, 0.14f);
+        D(c, Shape.Curve(276, 88, 310, 76, 356, 72, 5), Leaf.Darker(0.3f));
+        c.FillSoft(Shape.Ellipse(196, 300, 24, 50).Rotate(12, 196, 300), Rgba.White, 16, 0.7f);
     }
 
     private static void Carrot(Canvas c)
     {
+        // A carrot with feathery tops: a tapering orange root with ridges and root hairs, and three fronds,
+        // each a stalk with leaflets.
         Ground(c, 256, 474, 120);
-        var root = Shape.Polygon(170, 170, 342, 170, 262, 470, 250, 470).Inflate(14);
-        var body = root.Or(Shape.Ellipse(256, 178, 100, 40));
-        foreach (var (x, a) in new[] { (220f, -25f), (256f, 0f), (292f, 25f) })
-            P(c, Shape.Ellipse(x, 96, 26, 78).Rotate(a, x, 150), Leaf, 0.15f);
-        P(c, body, Palette.Orange);
-        foreach (var y in new[] { 230f, 300f, 370f })
-            D(c, Shape.Segment(256 - (470 - y) * 0.22f, y, 256 - (470 - y) * 0.05f, y + 6, 7), Palette.Orange.Shade(0.35f));
+        foreach (var (a, len) in new[] { (-30f, 112f), (0f, 128f), (30f, 110f) })
+        {
+            var frond = new List<Shape> { Shape.Segment(256, 170, 256, 170 - len, 12) };
+            for (int k = 1; k <= 4; k++)
+            {
+                float y = 170 - len * (0.3f + 0.17f * k);
+                frond.Add(Shape.Ellipse(256 - 22, y + 6, 22, 10).Rotate(-30, 256, y));
+                frond.Add(Shape.Ellipse(256 + 22, y + 6, 22, 10).Rotate(30, 256, y));
+            }
+            frond.Add(Shape.Ellipse(256, 170 - len - 6, 12, 20));
+            P(c, Shape.Union([.. frond]).Rotate(a, 256, 176), Leaf, 0.1f);
+        }
+        var root = Blob(160, 180, 256, 150, 352, 180, 300, 330, 262, 470, 250, 470, 212, 330);
+        P(c, root, Palette.Orange, 0.14f);
+        using (c.ClipTo(root))
+            foreach (var (y, w) in new[] { (232f, 1f), (290f, -1f), (350f, 1f), (404f, -1f) })
+                c.Fill(Shape.Curve(256 - w * 60, y, 256 - w * 20, y + 10, 256 + w * 10, y + 2, 7), Palette.Orange.Shade(0.35f));
+        D(c, Shape.Segment(212, 300, 192, 306, 4).Or(Shape.Segment(300, 360, 318, 368, 4), Shape.Segment(236, 420, 224, 428, 4)), Palette.Orange.Shade(0.3f));
     }
 
     private static void Tree(Canvas c)
@@ -108,14 +142,30 @@ public static partial class PicturePainter
 
     private static void Sun(Canvas c)
     {
-        var rays = Shape.Union(Enumerable.Range(0, 12).Select(i =>
-            Shape.Polygon(256, 20, 284, 96, 228, 96).Inflate(6).Rotate(i * 30, 256, 256)).ToArray());
-        P(c, rays, Palette.Orange, 0.08f);
-        P(c, Shape.Circle(256, 256, 150), Palette.StarYellow);
-        D(c, Shape.Ellipse(206, 236, 14, 20).Or(Shape.Ellipse(306, 236, 14, 20)), Rgba.Hex("#7A4A10"));
-        D(c, Shape.Arc(256, 270, 60, 30, 150, 14), Rgba.Hex("#7A4A10"));
-        c.FillSoft(Shape.Ellipse(186, 296, 24, 14), Palette.Orange, 8, 0.6f);
-        c.FillSoft(Shape.Ellipse(326, 296, 24, 14), Palette.Orange, 8, 0.6f);
+        // A smiling sun: a warm halo, sixteen rays (long and short in turn) in a bright gradient, a golden
+        // face lit from the upper left, closed happy eyes and rosy cheeks.
+        const float C = 256;
+        c.FillSoft(Shape.Circle(C, C, 190), Palette.StarYellow, 60, 0.35f);
+        var rays = new List<Shape>();
+        for (int i = 0; i < 16; i++)
+        {
+            float tip = i % 2 == 0 ? 236 : 200, half = i % 2 == 0 ? 30 : 24;
+            rays.Add(Blob(C, C - tip, C + half, C - 130, C, C - 110, C - half, C - 130).Rotate(i * 22.5f, C, C));
+        }
+        var all = Shape.Union([.. rays]);
+        Flat.Part(c, all, Palette.Orange, L, 0, Palette.Orange.Darker(0.45f));
+        using (var g = Canvas.Radial(C, C, 240, Palette.StarYellow, Palette.StarYellow, Palette.Orange))
+            c.Fill(all, g);
+        var face = Shape.Circle(C, C, 148);
+        P(c, face, Palette.StarYellow, 0.14f);
+        using (c.ClipTo(face))
+            using (var g = Canvas.Radial(C - 50, C - 60, 200, Rgba.Hex("#FFF1A8"), Palette.StarYellow.WithAlpha(0)))
+                c.Fill(face, g, 0.9f);
+        var brown = Rgba.Hex("#7A4A10");
+        D(c, Shape.Arc(204, 244, 22, 200, 340, 12).Or(Shape.Arc(308, 244, 22, 200, 340, 12)), brown);
+        D(c, Shape.Arc(C, 276, 58, 25, 155, 14), brown);
+        c.FillSoft(Shape.Ellipse(180, 294, 28, 16), Palette.Red, 12, 0.45f);
+        c.FillSoft(Shape.Ellipse(332, 294, 28, 16), Palette.Red, 12, 0.45f);
     }
 
     private static void Moon(Canvas c)

@@ -47,55 +47,108 @@ public static partial class PicturePainter
 
     private static void Key(Canvas c)
     {
-        var key = Shape.Circle(130, 256, 92).Minus(Shape.Circle(130, 256, 38))
-            .Or(Shape.RoundRect(200, 234, 264, 44, 10))
-            .Or(Shape.RoundRect(372, 268, 30, 64, 6))
-            .Or(Shape.RoundRect(420, 268, 30, 46, 6));
-        P(c, key.Rotate(-30, 256, 256), Palette.Gold);
-        D(c, Shape.Circle(130, 256, 60).Outline(8).Rotate(-30, 256, 256), Palette.Amber);
+        // An old door key, turned: a clover-shaped bow with a hole, a collar, a long shank and a bit with
+        // two teeth; brass with a bevel.
+        var key = Shape.Union(Shape.Circle(112, 256, 56), Shape.Circle(150, 214, 44), Shape.Circle(150, 298, 44), Shape.Circle(74, 256, 40))
+            .Minus(Shape.Circle(118, 256, 24))
+            .Or(Shape.RoundRect(178, 236, 288, 40, 12), Shape.RoundRect(196, 226, 22, 60, 8), Shape.RoundRect(228, 230, 14, 52, 6))
+            .Or(Shape.Polygon(372, 270, 464, 270, 464, 340, 440, 340, 440, 312, 418, 312, 418, 340, 372, 340));
+        key = key.Rotate(-32, 256, 256);
+        var b = key.Bounds;
+        key = key.Move(256 - (b.X0 + b.X1) / 2, 250 - (b.Y0 + b.Y1) / 2);
+        c.Shadow(key, 8, 16, 18, Palette.NightTop, 0.22f);
+        P(c, key, Palette.Gold, 0.14f);
+        using (c.ClipTo(key))
+            c.Fill(key.Minus(key.Move(5, 5)), Rgba.White, 0.55f);
     }
 
     private static void Clock(Canvas c)
     {
+        // An alarm clock: two bells with the hammer between them, a carrying handle, a red case with a white
+        // dial, hour marks, hour and minute hands, a red second hand, a glass gloss, and two feet.
         Ground(c, 256, 472, 150);
-        P(c, Shape.Segment(170, 400, 130, 460, 20).Or(Shape.Segment(342, 400, 382, 460, 20)), Dark, 0);
-        P(c, Shape.Circle(150, 110, 60).And(Shape.Rect(80, 40, 200, 90)).Rotate(-30, 150, 120), Palette.Gold, 0.1f);
-        P(c, Shape.Circle(362, 110, 60).And(Shape.Rect(290, 40, 200, 90)).Rotate(30, 362, 120), Palette.Gold, 0.1f);
-        P(c, Shape.Circle(256, 280, 170), Palette.Red);
-        P(c, Shape.Circle(256, 280, 136), Rgba.White, 0.06f);
+        P(c, Shape.Segment(170, 400, 126, 458, 22).Or(Shape.Segment(342, 400, 386, 458, 22)), Dark, 0.1f);
+        P(c, Shape.Arc(256, 150, 112, 215, 325, 16), Dark, 0);
+        P(c, Shape.Segment(256, 110, 256, 80, 10).Or(Shape.Circle(256, 78, 12)), Metal.Darker(0.2f), 0.1f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float x = 256 + side * 108, a = side * 32;
+            P(c, Shape.Circle(x, 116, 62).And(Shape.Rect(x - 70, 44, 140, 82)).Rotate(a, x, 126), Palette.Gold, 0.14f);
+            P(c, Shape.Circle(x, 128, 12).Rotate(a, x, 126), Palette.Amber, 0);
+        }
+        var cse = Shape.Circle(256, 280, 172);
+        P(c, cse, Palette.Red, 0.14f);
+        var dial = Shape.Circle(256, 280, 136);
+        P(c, dial, Rgba.White, 0.06f);
+        D(c, dial.Outline(8), Palette.Red.Darker(0.3f));
         for (int i = 0; i < 12; i++)
-            D(c, Shape.Segment(256, 160, 256, i % 3 == 0 ? 182 : 172, i % 3 == 0 ? 10 : 6).Rotate(i * 30, 256, 280), Dark);
-        D(c, Shape.Segment(256, 280, 256, 186, 12).Or(Shape.Segment(256, 280, 320, 318, 12)), Dark);
-        D(c, Shape.Circle(256, 280, 14), Palette.Red.Darker(0.2f));
+            D(c, Shape.Segment(256, 160, 256, i % 3 == 0 ? 186 : 174, i % 3 == 0 ? 12 : 7).Rotate(i * 30, 256, 280), Dark);
+        D(c, Shape.Segment(256, 280, 256, 178, 13).Or(Shape.Segment(256, 280, 326, 320, 15)), Dark);
+        D(c, Shape.Segment(256, 300, 212, 200, 5), Palette.Red);
+        D(c, Shape.Circle(256, 280, 15), Palette.Red.Darker(0.2f));
+        using (c.ClipTo(dial))
+            c.Fill(Shape.Polygon(120, 300, 220, 140, 262, 140, 150, 330), Rgba.Hex("#DCE8F8"), 0.45f);
     }
 
     private static void Umbrella(Canvas c)
     {
+        // An open umbrella: a scalloped canopy in alternating panels with ribs to each point, a ferrule on top,
+        // small tips at the hem, and a shaft ending in a crook handle.
         Ground(c, 256, 474, 120);
-        D(c, Shape.Segment(256, 230, 256, 420, 16).Or(Shape.Arc(216, 420, 40, 0, 180, 16)).Inflate(L), Dark.Ink());
-        D(c, Shape.Segment(256, 230, 256, 420, 16).Or(Shape.Arc(216, 420, 40, 0, 180, 16)), Dark);
+        var shaft = Shape.Segment(256, 230, 256, 410, 16).Or(Shape.Arc(218, 410, 38, 0, 180, 18));
+        P(c, shaft, Dark, 0.1f);
+        P(c, Shape.Arc(218, 410, 38, 60, 180, 18), Wood, 0);
         // Dome cut by four shallow arcs between the rib tips, so the hem points down at every rib.
         var canopy = Shape.Circle(256, 250, 210).And(Shape.Rect(40, 30, 432, 220));
         foreach (var x in new[] { 98.5f, 203.5f, 308.5f, 413.5f }) canopy = canopy.Minus(Shape.Ellipse(x, 252, 46, 34));
-        P(c, canopy, Palette.BossPurple, 0.08f);
-        c.Fill(Shape.Polygon(256, 40, 46, 260, 151, 260).And(canopy), Palette.Pink);
-        c.Fill(Shape.Polygon(256, 40, 256, 260, 361, 260).And(canopy), Palette.Pink);
-        P(c, Shape.Segment(256, 22, 256, 44, 14), Dark, 0);
+        P(c, canopy, Palette.BossPurple, 0.1f);
+        using (c.ClipTo(canopy))
+        {
+            c.Fill(Shape.Polygon(256, 40, 46, 260, 151, 260).Or(Shape.Polygon(256, 40, 256, 260, 361, 260)), Palette.Pink);
+            foreach (var x in new[] { 46f, 151f, 256f, 361f, 466f })
+                c.Fill(Shape.Segment(256, 40, x, 254, 5), Palette.BossPurple.Darker(0.3f), 0.6f);
+        }
+        Gloss(c, canopy, 40, 0.25f, 0.4f);
+        foreach (var x in new[] { 46f, 151f, 256f, 361f, 466f }) P(c, Shape.Circle(x, 252, 8), Dark, 0);
+        P(c, Shape.Segment(256, 18, 256, 44, 14), Dark, 0);
     }
 
     private static void Book(Canvas c)
     {
-        Ground(c, 256, 460, 200);
-        P(c, Shape.Polygon(40, 150, 256, 190, 472, 150, 472, 420, 256, 450, 40, 420).Inflate(4), Rgba.Hex("#3E7BD9"), 0.06f);
-        P(c, Shape.Polygon(56, 130, 250, 170, 250, 420, 56, 390), Palette.Cream, 0.05f);
-        P(c, Shape.Polygon(262, 170, 456, 130, 456, 390, 262, 420), Palette.Cream, 0.05f);
+        // An open book: a blue hard cover, the stacked page edges along the bottom, two curved pages with
+        // lines of text and a chapter heading, a shadow in the gutter and a red ribbon bookmark.
+        Ground(c, 256, 462, 210);
+        var blue = Rgba.Hex("#3E7BD9");
+        P(c, Shape.Polygon(36, 156, 256, 196, 476, 156, 476, 426, 256, 456, 36, 426).Inflate(4), blue, 0.08f);
+        var edges = Rgba.Hex("#E9DCC0");
+        D(c, Shape.Polygon(50, 400, 256, 432, 462, 400, 462, 414, 256, 446, 50, 414), edges);
+        D(c, Shape.Segment(60, 408, 250, 438, 3).Or(Shape.Segment(262, 438, 452, 408, 3)), edges.Darker(0.2f));
+        static Shape Page(float outer, float inner)
+        {
+            // Top and bottom edges sag towards the spine.
+            float mid = (outer + inner) / 2;
+            var p = new SkiaSharp.SKPath();
+            p.MoveTo(outer, 134);
+            p.QuadTo(mid, 116, inner, 174);
+            p.LineTo(inner, 420);
+            p.QuadTo(mid, 372, outer, 396);
+            p.Close();
+            return new Shape(p);
+        }
+        var left = Page(56, 250);
+        var right = Page(456, 262);
+        P(c, left, Palette.Cream, 0.06f);
+        P(c, right, Palette.Cream, 0.06f);
+        c.FillSoft(Shape.Rect(226, 160, 60, 270).And(left.Or(right)), Rgba.Hex("#C9B48E"), 24, 0.7f);
+        var ink = Rgba.Hex("#B5A07A");
+        D(c, Shape.Segment(90, 174, 170, 170, 10), Rgba.Hex("#9A7A52"));
         for (int i = 0; i < 6; i++)
         {
-            float y = 190 + i * 34;
-            D(c, Shape.Segment(84, y - 24 + i * 2, 226, y + 4, 6), Rgba.Hex("#C9B48E"));
-            D(c, Shape.Segment(286, y + 4, 428, y - 24 + i * 2, 6), Rgba.Hex("#C9B48E"));
+            float y = 206 + i * 30;
+            D(c, Shape.Curve(86, y, 160, y - 12, 224, y + 12, 6), ink);
+            if (i < 5) D(c, Shape.Curve(288, y + 12, 352, y - 12, 424, y, 6), ink);
         }
-        P(c, Shape.Polygon(380, 136, 410, 130, 410, 230, 395, 214, 380, 230), Palette.Red, 0.1f);
+        P(c, Shape.Polygon(376, 124, 406, 120, 406, 250, 391, 232, 376, 250), Palette.Red, 0.12f);
     }
 
     private static void Ball(Canvas c)
@@ -178,15 +231,26 @@ public static partial class PicturePainter
 
     private static void Boat(Canvas c)
     {
-        P(c, Shape.Segment(250, 60, 250, 340, 14), Wood, 0);
-        P(c, Shape.Polygon(266, 70, 266, 320, 440, 320).Inflate(6), Rgba.White, 0.1f);
-        P(c, Shape.Polygon(234, 110, 234, 320, 90, 320).Inflate(6), Rgba.Hex("#FFE27A"), 0.1f);
-        P(c, Shape.Polygon(250, 56, 250, 20, 300, 38).Inflate(4), Palette.Red, 0);
-        P(c, Shape.Polygon(50, 340, 462, 340, 400, 420, 112, 420).Inflate(10), Palette.Red);
-        D(c, Shape.Segment(90, 366, 422, 366, 10), Rgba.White);
+        // A sailing boat on the waves: a wooden mast with a pennant, a white mainsail and a yellow jib with
+        // seams, a red hull with a white stripe and portholes, and two rows of waves.
+        P(c, Shape.Segment(250, 52, 250, 344, 14), Wood, 0);
+        var main = Shape.Polygon(266, 64, 266, 318, 444, 318).Inflate(6);
+        P(c, main, Rgba.White, 0.12f);
+        using (c.ClipTo(main))
+            foreach (var y in new[] { 150f, 230f }) c.Fill(Shape.Segment(266, y, 460, y + 30, 4), Rgba.Hex("#C9D3E6"));
+        var jib = Shape.Polygon(234, 104, 234, 318, 86, 318).Inflate(6);
+        P(c, jib, Rgba.Hex("#FFE27A"), 0.12f);
+        P(c, Shape.Polygon(250, 52, 250, 18, 306, 34).Inflate(4), Palette.Red, 0);
+        var hull = Shape.Polygon(46, 338, 466, 338, 404, 422, 108, 422).Inflate(10);
+        P(c, hull, Palette.Red, 0.14f);
+        c.Fill(Shape.Rect(40, 358, 440, 14).And(hull), Rgba.White);
+        foreach (var x in new[] { 170f, 256f, 342f }) P(c, Shape.Circle(x, 396, 11), Glass, 0);
         var waves = new List<float>();
-        for (int i = 0; i <= 40; i++) { float x = 20 + i * 11.8f; waves.Add(x); waves.Add(450 + 12 * MathF.Sin(i * 0.8f)); }
+        for (int i = 0; i <= 40; i++) { float x = 10 + i * 12.3f; waves.Add(x); waves.Add(446 + 12 * MathF.Sin(i * 0.8f)); }
         P(c, Shape.Polyline(20, [.. waves]), Palette.Sky, 0);
+        var back = new List<float>();
+        for (int i = 0; i <= 34; i++) { float x = 50 + i * 12.3f; back.Add(x); back.Add(480 + 10 * MathF.Sin(i * 0.8f + 1.5f)); }
+        P(c, Shape.Polyline(14, [.. back]), Palette.Sky.Lighter(0.35f), 0);
     }
 
     private static void Bicycle(Canvas c)
@@ -257,14 +321,21 @@ public static partial class PicturePainter
 
     private static void Chair(Canvas c)
     {
+        // A wooden kitchen chair in three-quarter view: back legs rising into the back posts, a curved top
+        // rail and three spindles, a seat with a red cushion, front legs with a stretcher; wood grain lines.
         var wood = Rgba.Hex("#C07A45");
         Ground(c, 256, 474, 170);
-        P(c, Shape.RoundRect(130, 300, 28, 170, 10).Or(Shape.RoundRect(354, 300, 28, 170, 10)), wood.Darker(0.15f), 0.1f);
-        P(c, Shape.RoundRect(140, 50, 32, 260, 12).Or(Shape.RoundRect(340, 50, 32, 260, 12)), wood, 0.1f);
-        P(c, Shape.RoundRect(140, 50, 232, 60, 20), wood, 0.1f);
-        P(c, Shape.RoundRect(180, 130, 20, 150, 8).Or(Shape.RoundRect(246, 130, 20, 150, 8), Shape.RoundRect(312, 130, 20, 150, 8)), wood, 0);
-        P(c, Shape.RoundRect(100, 280, 312, 50, 18), wood);
-        P(c, Shape.RoundRect(110, 250, 292, 40, 18), Palette.Red, 0.1f);
+        P(c, Shape.RoundRect(150, 300, 26, 150, 10).Or(Shape.RoundRect(336, 300, 26, 150, 10)), wood.Darker(0.2f), 0.1f);
+        P(c, Shape.RoundRect(156, 390, 200, 16, 8), wood.Darker(0.25f), 0);
+        P(c, Shape.RoundRect(140, 40, 34, 270, 12).Or(Shape.RoundRect(338, 40, 34, 270, 12)), wood, 0.12f);
+        P(c, Shape.RoundRect(184, 120, 22, 160, 8).Or(Shape.RoundRect(245, 120, 22, 160, 8), Shape.RoundRect(306, 120, 22, 160, 8)), wood.Darker(0.06f), 0.1f);
+        var top = Blob(136, 60, 256, 30, 376, 60, 376, 120, 256, 96, 136, 120);
+        P(c, top, wood, 0.12f);
+        D(c, Shape.Curve(160, 76, 256, 54, 352, 76, 4), wood.Darker(0.2f));
+        P(c, Shape.RoundRect(100, 280, 312, 46, 16), wood, 0.12f);
+        D(c, Shape.Segment(120, 304, 390, 304, 4), wood.Darker(0.18f));
+        P(c, Shape.RoundRect(112, 436, 30, 36, 8).Or(Shape.RoundRect(370, 436, 30, 36, 8), Shape.RoundRect(112, 320, 30, 130, 10), Shape.RoundRect(370, 320, 30, 130, 10)), wood.Darker(0.06f), 0.12f);
+        P(c, Blob(112, 266, 256, 236, 400, 266, 400, 290, 256, 300, 112, 290), Palette.Red, 0.14f);
     }
 
     private static void Cup(Canvas c)
