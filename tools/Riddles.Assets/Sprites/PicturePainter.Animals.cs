@@ -192,19 +192,36 @@ public static partial class PicturePainter
 
     private static void Bee(Canvas c)
     {
+        // A honey bee in flight: veined see-through wings, a striped fuzzy body that narrows to a clear
+        // sting, a round head with big eyes, a smile and antennae.
         var wing = Rgba.Hex("#D8F0FF");
-        P(c, Shape.Ellipse(200, 150, 70, 100).Rotate(-25, 200, 150), wing, 0.06f);
-        P(c, Shape.Ellipse(300, 140, 70, 100).Rotate(25, 300, 140), wing, 0.06f);
-        P(c, Shape.Polygon(440, 280, 490, 300, 440, 320).Inflate(3), Eye, 0);
-        var body = Shape.Ellipse(280, 300, 170, 120);
-        P(c, body, Palette.StarYellow);
-        foreach (var x in new[] { 250f, 330f, 410f })
-            c.Fill(Shape.Rect(x - 20, 150, 40, 300).And(body), Eye);
-        P(c, Shape.Circle(130, 290, 90), Palette.StarYellow, 0.12f);
-        Eyes(c, 100, 160, 270, 16);
-        D(c, Shape.Arc(130, 300, 30, 30, 150, 7), Eye);
-        D(c, Shape.Curve(110, 210, 90, 150, 60, 120, 8).Or(Shape.Curve(150, 210, 160, 150, 190, 110, 8)), Eye);
-        D(c, Shape.Circle(60, 120, 12).Or(Shape.Circle(190, 110, 12)), Eye);
+        foreach (var (x, y, a) in new[] { (214f, 150f, -25f), (310f, 136f, 22f) })
+        {
+            var w = Shape.Ellipse(x, y, 70, 104).Rotate(a, x, y);
+            Flat.Part(c, w, wing, L, 0, Rgba.Hex("#5B7FA8"));
+            c.Fill(w, wing, 0.0f);
+            using (c.ClipTo(w))
+            {
+                c.Fill(w, Rgba.White, 0.35f);
+                D(c, Shape.Segment(x, y + 100, x, y - 60, 4).Rotate(a, x, y).Or(Shape.Curve(x, y + 40, x - 30, y - 20, x - 40, y - 70, 4).Rotate(a, x, y)), Rgba.Hex("#8FB8DA"));
+            }
+        }
+        P(c, Shape.Polygon(436, 280, 496, 300, 436, 320).Inflate(4), Eye, 0);
+        var body = Blob(150, 250, 280, 176, 420, 220, 460, 300, 420, 380, 280, 424, 150, 350);
+        P(c, body, Palette.StarYellow, 0.14f);
+        using (c.ClipTo(body))
+        {
+            foreach (var x in new[] { 250f, 330f, 406f })
+                c.Fill(Blob(x - 24, 150, x + 18, 150, x + 30, 450, x - 12, 450), Eye);
+        }
+        Gloss(c, body, 34, 0.2f, 0.45f);
+        var head = Shape.Circle(140, 290, 92);
+        P(c, head, Palette.StarYellow, 0.14f);
+        Eyes(c, 108, 168, 270, 17);
+        D(c, Shape.Arc(138, 304, 30, 30, 150, 8), Eye);
+        c.FillSoft(Shape.Ellipse(92, 316, 16, 10).Or(Shape.Ellipse(186, 316, 16, 10)), Palette.Orange, 8, 0.5f);
+        D(c, Shape.Curve(112, 208, 92, 150, 62, 118, 8).Or(Shape.Curve(158, 206, 170, 150, 196, 112, 8)), Eye);
+        P(c, Shape.Circle(62, 116, 13).Or(Shape.Circle(196, 110, 13)), Eye, 0.12f);
     }
 
     private static void Butterfly(Canvas c)

@@ -132,12 +132,28 @@ public static partial class PicturePainter
 
     private static void Mushroom(Canvas c)
     {
-        Ground(c, 256, 470, 140);
-        P(c, Shape.Polygon(206, 460, 306, 460, 296, 260, 216, 260).Inflate(16), Palette.Cream);
-        var cap = Shape.Ellipse(256, 250, 200, 150).And(Shape.Rect(40, 80, 432, 200)).Or(Shape.Ellipse(256, 276, 200, 30));
-        P(c, cap, Palette.Red);
-        foreach (var (x, y, r) in new[] { (180f, 190f, 26f), (276f, 150f, 30f), (360f, 220f, 22f), (120f, 254f, 16f), (240f, 236f, 18f) })
+        // A fly agaric in the grass: a domed red cap with white warts and a pale rim, the gills under it,
+        // a stout stem with a skirt, and tufts of grass at its foot.
+        Ground(c, 256, 470, 150);
+        var stem = Blob(192, 470, 186, 380, 206, 250, 306, 250, 326, 380, 320, 470);
+        P(c, stem, Palette.Cream, 0.14f);
+        using (c.ClipTo(stem)) c.Fill(Shape.Ellipse(256, 322, 80, 14).Outline(6), Palette.Cream.Darker(0.15f));
+        var gills = Shape.Ellipse(256, 262, 186, 34);
+        P(c, gills, Rgba.Hex("#F0DDBE"), 0);
+        using (c.ClipTo(gills))
+            for (int i = -8; i <= 8; i++) c.Fill(Shape.Segment(256 + i * 10, 262, 256 + i * 26, 300, 3), Rgba.Hex("#C9A77E"));
+        var cap = Shape.Ellipse(256, 246, 206, 162).And(Shape.Rect(40, 60, 432, 190)).Or(Shape.Ellipse(256, 248, 206, 26));
+        P(c, cap, Palette.Red, 0.14f);
+        c.Fill(Shape.Ellipse(256, 250, 206, 24).Minus(Shape.Ellipse(256, 240, 200, 20)).And(cap), Palette.Red.Darker(0.2f));
+        foreach (var (x, y, r) in new[] { (176f, 170f, 26f), (276f, 132f, 30f), (364f, 196f, 22f), (112f, 226f, 16f), (236f, 214f, 18f), (330f, 120f, 14f), (410f, 236f, 12f) })
+        {
             D(c, Shape.Circle(x, y, r), Rgba.White);
+            c.Fill(Shape.Circle(x, y, r).Minus(Shape.Circle(x - r * 0.2f, y - r * 0.2f, r)), Rgba.Hex("#D9C9E8"));
+        }
+        var grass = Rgba.Hex("#5BBE4A");
+        foreach (var x in new[] { 168f, 346f })
+            P(c, Shape.Union(Shape.Polygon(x - 20, 474, x - 40, 416, x - 2, 474).Inflate(3), Shape.Polygon(x - 10, 474, x - 2, 392, x + 10, 474).Inflate(3),
+                Shape.Polygon(x + 2, 474, x + 40, 420, x + 22, 474).Inflate(3)), grass, 0);
     }
 
     private static void Sun(Canvas c)
@@ -213,38 +229,65 @@ public static partial class PicturePainter
 
     private static void Rainbow(Canvas c)
     {
+        // A rainbow of six bands arching between two clouds, with a soft sheen along the top of the arch.
         string[] colors = ["#E8524A", "#F28C28", "#FFD84D", "#55B847", "#4FA8E8", "#7B4FE0"];
-        const float Band = 26, Mid = 136;
-        var outer = Shape.Arc(256, 390, Mid, 180, 360, Band * colors.Length + 2).Inflate(L);
+        const float Band = 28, Mid = 132;
+        // The arch ends inside the clouds (cut flat there, so no round stroke ends show under them).
+        var cut = Shape.Rect(0, 0, 512, 410);
+        var outer = Shape.Arc(256, 380, Mid, 180, 360, Band * colors.Length + 2).Inflate(L).And(cut);
+        c.Shadow(outer, 6, 12, 16, Palette.NightTop, 0.15f);
         c.Fill(outer, Rgba.Hex("#241C4A"));
         for (int i = 0; i < colors.Length; i++)
-            c.Fill(Shape.Arc(256, 390, Mid + Band * 2.5f - i * Band, 180, 360, Band + 0.5f), Rgba.Hex(colors[i]));
-        foreach (var x in new[] { 110f, 402f })
+            c.Fill(Shape.Arc(256, 380, Mid + Band * 2.5f - i * Band, 180, 360, Band + 0.5f).And(cut), Rgba.Hex(colors[i]));
+        Gloss(c, outer.Inflate(-L), 30, 0.22f, 0.4f);
+        foreach (var x in new[] { 108f, 404f })
         {
-            var puff = Shape.Circle(x - 36, 404, 40).Or(Shape.Circle(x + 8, 384, 52), Shape.Circle(x + 50, 410, 36), Shape.RoundRect(x - 72, 404, 156, 46, 23));
-            P(c, puff, Rgba.Hex("#F4F8FF"), 0.12f);
+            var puff = Shape.Circle(x - 38, 404, 42).Or(Shape.Circle(x + 8, 380, 56), Shape.Circle(x + 52, 408, 38), Shape.RoundRect(x - 76, 404, 164, 50, 25));
+            P(c, puff, Rgba.Hex("#F4F8FF"), 0.14f);
+            using (c.ClipTo(puff)) c.Fill(puff.Minus(puff.Move(0, -14)), Rgba.Hex("#B9CBEA"));
         }
     }
 
     private static void Snowflake(Canvas c)
     {
+        // A six-armed ice crystal: each arm with two pairs of branches, a hexagonal heart, and a bright ridge
+        // down every arm so the ice looks cut.
+        var ice = Rgba.Hex("#8FD3FF");
         var arms = new List<Shape>();
+        var ridges = new List<Shape>();
         for (int i = 0; i < 6; i++)
         {
-            var arm = Shape.Segment(256, 256, 256, 56, 22)
-                .Or(Shape.Polyline(16, 206, 110, 256, 150, 306, 110))
-                .Or(Shape.Polyline(16, 216, 190, 256, 220, 296, 190));
+            var arm = Shape.Segment(256, 256, 256, 50, 24)
+                .Or(Shape.Polyline(17, 204, 106, 256, 148, 308, 106))
+                .Or(Shape.Polyline(17, 214, 188, 256, 220, 298, 188));
             arms.Add(arm.Rotate(i * 60, 256, 256));
+            ridges.Add(Shape.Segment(252, 206, 252, 64, 6).Rotate(i * 60, 256, 256));
         }
-        P(c, Shape.Union([.. arms]).Or(Shape.Circle(256, 256, 34)), Rgba.Hex("#8FD3FF"), 0.06f);
-        D(c, Shape.Circle(256, 256, 14), Rgba.White);
+        var flake = Shape.Union([.. arms]).Or(Shape.Star(256, 256, 46, 40, 6, MathF.PI / 6));
+        c.Shadow(flake, 6, 10, 14, Palette.NightTop, 0.18f);
+        P(c, flake, ice, 0.08f);
+        c.Fill(Shape.Union([.. ridges]), Rgba.White, 0.75f);
+        D(c, Shape.Star(256, 256, 22, 19, 6, MathF.PI / 6), Rgba.White);
     }
 
     private static void Heart(Canvas c)
     {
-        Ground(c, 256, 470, 120);
-        P(c, RewardPainter.Heart(256, 240, 190), Palette.Red);
-        c.Fill(Shape.Ellipse(170, 170, 34, 20).Rotate(-35, 170, 170), Rgba.White, 0.6f);
+        // One smooth outline (two lobes drawn as cubic curves meeting at the dip and the point), lit from the
+        // upper left with a bright gloss on the left lobe.
+        Ground(c, 256, 470, 130);
+        var p = new SkiaSharp.SKPath();
+        p.MoveTo(256, 150);
+        p.CubicTo(226, 84, 128, 70, 82, 126);
+        p.CubicTo(30, 190, 52, 282, 132, 350);
+        p.CubicTo(180, 392, 230, 420, 256, 446);
+        p.CubicTo(282, 420, 332, 392, 380, 350);
+        p.CubicTo(460, 282, 482, 190, 430, 126);
+        p.CubicTo(384, 70, 286, 84, 256, 150);
+        p.Close();
+        var heart = new Shape(p);
+        P(c, heart, Palette.Red, 0.16f);
+        c.FillSoft(Shape.Ellipse(150, 160, 40, 24).Rotate(-38, 150, 160), Rgba.White, 14, 0.75f);
+        c.Fill(Shape.Circle(192, 126, 9), Rgba.White, 0.8f);
     }
 
     private static void Egg(Canvas c)

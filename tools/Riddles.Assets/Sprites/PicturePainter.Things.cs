@@ -340,13 +340,24 @@ public static partial class PicturePainter
 
     private static void Cup(Canvas c)
     {
-        Ground(c, 240, 470, 160);
-        P(c, Shape.Circle(380, 300, 70).Minus(Shape.Circle(380, 300, 38)), Palette.Teal.Darker(0.1f), 0.1f);
-        P(c, Shape.RoundRect(100, 180, 280, 280, 50).Or(Shape.Rect(100, 180, 280, 80)), Palette.Teal);
-        D(c, Shape.Ellipse(240, 186, 140, 20), Rgba.Hex("#7A4A2A"));
-        P(c, RewardPainter.Heart(240, 320, 50), Rgba.White, 0);
+        // A teacup seen a little from above: the rim's oval full of tea, a bowl narrowing to a small foot,
+        // a big loop handle, a gold band and a heart on the side, and steam curling up.
+        var china = Palette.Teal;
+        Ground(c, 244, 458, 150);
+        var steam = Rgba.Hex("#BFD3F2");
         foreach (var x in new[] { 190f, 250f, 310f })
-            c.Fill(Shape.Curve(x, 150, x - 30, 110, x, 70, 14).Or(Shape.Curve(x, 70, x + 26, 40, x - 4, 14, 14)), Rgba.Hex("#BFD3F2"), 0.8f);
+            c.Fill(Shape.Curve(x, 170, x - 28, 130, x, 96, 14).Or(Shape.Curve(x, 96, x + 26, 64, x - 4, 34, 14)), steam, 0.85f);
+        P(c, Shape.Ellipse(396, 290, 62, 66).Minus(Shape.Ellipse(396, 290, 32, 38)), china.Darker(0.08f), 0.12f);
+        P(c, Shape.RoundRect(190, 420, 108, 34, 12), china.Darker(0.1f), 0.1f);
+        var bowl = Blob(80, 200, 90, 330, 170, 432, 318, 432, 398, 330, 408, 200);
+        bowl = bowl.Or(Shape.Ellipse(244, 200, 164, 30));
+        P(c, bowl, china, 0.14f);
+        using (c.ClipTo(bowl))
+            c.Fill(Shape.Ellipse(244, 236, 200, 40).Outline(14).Minus(Shape.Rect(0, 0, 512, 232)), Palette.Gold);
+        P(c, Shape.Ellipse(244, 200, 150, 22), Rgba.White, 0);
+        D(c, Shape.Ellipse(244, 204, 136, 16), Rgba.Hex("#B0652A"));
+        c.Fill(Shape.Ellipse(206, 200, 40, 5), Rgba.White, 0.45f);
+        P(c, RewardPainter.Heart(244, 330, 44), Rgba.White, 0);
     }
 
     private static void Glasses(Canvas c)
@@ -396,13 +407,22 @@ public static partial class PicturePainter
 
     private static void Bell(Canvas c)
     {
-        Ground(c, 256, 470, 150);
-        P(c, Shape.Circle(256, 430, 36), Palette.Amber, 0.12f);
-        var bell = Shape.Circle(256, 190, 120).Or(Shape.Polygon(136, 190, 376, 190, 420, 380, 92, 380), Shape.RoundRect(70, 360, 372, 50, 25));
-        P(c, bell, Palette.Gold);
-        c.Fill(Shape.Rect(100, 320, 312, 16).And(bell), Palette.Amber);
-        P(c, Shape.Circle(256, 62, 28).Outline(14), Palette.Amber, 0);
-        P(c, Shape.Ellipse(200, 70, 50, 26).Rotate(20, 200, 70).Or(Shape.Ellipse(312, 70, 50, 26).Rotate(-20, 312, 70)), Palette.Red, 0.1f);
+        // A brass hand bell with a red bow: a flared body with a rolled lip and two raised rings, the clapper
+        // showing under the mouth, the hanging loop and a gloss down the lit side.
+        Ground(c, 256, 474, 160);
+        P(c, Shape.Circle(256, 430, 34), Palette.Amber, 0.14f);
+        var bell = Blob(256, 80, 360, 96, 372, 240, 420, 360, 440, 400, 72, 400, 92, 360, 140, 240, 152, 96);
+        bell = bell.Or(Shape.RoundRect(64, 370, 384, 46, 23));
+        P(c, bell, Palette.Gold, 0.14f);
+        using (c.ClipTo(bell))
+        {
+            c.Fill(Shape.Rect(60, 306, 400, 12).Or(Shape.Rect(60, 330, 400, 8)), Palette.Amber);
+            c.Fill(Shape.Rect(60, 370, 400, 46).Minus(Shape.Rect(60, 372, 400, 12)), Palette.Amber.Lighter(0.2f), 0.6f);
+            c.FillSoft(Shape.RoundRect(160, 120, 30, 220, 15).Rotate(12, 175, 230), Rgba.White, 24, 0.6f);
+        }
+        P(c, Shape.Circle(256, 64, 28).Outline(14), Palette.Amber, 0);
+        P(c, Blob(256, 78, 190, 40, 160, 80, 192, 108).Or(Blob(256, 78, 322, 40, 352, 80, 320, 108)), Palette.Red, 0.12f);
+        P(c, Shape.Circle(256, 80, 16), Palette.Red.Darker(0.12f), 0.1f);
     }
 
     private static void Candle(Canvas c)
