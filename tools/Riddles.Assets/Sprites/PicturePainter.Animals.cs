@@ -141,23 +141,39 @@ public static partial class PicturePainter
 
     private static void Owl(Canvas c)
     {
+        // An owl on a branch: ear tufts, a pale heart-shaped face disc round two big amber eyes, a hooked beak,
+        // folded wings with feather rows, a scalloped breast and talons gripping a leafy branch.
         var feather = Rgba.Hex("#9A6B45");
-        Ground(c, 256, 474, 140);
-        P(c, Shape.Segment(140, 470, 372, 470, 18), Wood, 0);
-        var body = Shape.Ellipse(256, 290, 150, 175);
-        var tufts = Shape.Polygon(120, 70, 200, 140, 130, 170).Inflate(8).Or(Shape.Polygon(392, 70, 312, 140, 382, 170).Inflate(8));
-        P(c, tufts, feather, 0.1f);
-        P(c, body, feather);
-        D(c, Shape.Ellipse(256, 360, 90, 95), Rgba.Hex("#E8C79A"));
-        foreach (var (x, y) in new[] { (226f, 330f), (286f, 330f), (256f, 370f), (216f, 400f), (296f, 400f) })
-            D(c, Shape.Polyline(5, x - 12, y - 4, x, y + 6, x + 12, y - 4), feather.Darker(0.1f));
-        P(c, Shape.Ellipse(126, 310, 40, 90).Rotate(12, 126, 310), feather.Darker(0.15f), 0.1f);
-        P(c, Shape.Ellipse(386, 310, 40, 90).Rotate(-12, 386, 310), feather.Darker(0.15f), 0.1f);
-        P(c, Shape.Circle(196, 210, 58).Or(Shape.Circle(316, 210, 58)), Rgba.White, 0.06f);
-        D(c, Shape.Circle(196, 214, 30).Or(Shape.Circle(316, 214, 30)), Rgba.Hex("#F2B430"));
-        Eyes(c, 196, 316, 216, 17);
-        P(c, Shape.Polygon(236, 250, 276, 250, 256, 292).Inflate(4), Palette.Orange, 0.1f);
-        D(c, Shape.Polyline(8, 216, 466, 226, 452, 236, 466).Or(Shape.Polyline(8, 276, 466, 286, 452, 296, 466)), Palette.Orange);
+        Ground(c, 256, 478, 150);
+        var tufts = Shape.Polygon(118, 64, 204, 140, 132, 172).Inflate(8).Or(Shape.Polygon(394, 64, 308, 140, 380, 172).Inflate(8));
+        P(c, tufts, feather.Darker(0.08f), 0.1f);
+        var body = Shape.Ellipse(256, 292, 150, 172);
+        P(c, body, feather, 0.14f);
+        var breast = Shape.Ellipse(256, 360, 92, 96);
+        D(c, breast, Rgba.Hex("#E8C79A"));
+        using (c.ClipTo(breast))
+            foreach (var (x, y) in new[] { (226f, 312f), (286f, 312f), (256f, 346f), (206f, 372f), (306f, 372f), (236f, 404f), (276f, 404f), (256f, 436f) })
+                D(c, Shape.Arc(x, y - 10, 16, 30, 150, 6), feather.Darker(0.05f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float x = 256 + side * 128;
+            var wing = Shape.Ellipse(x, 314, 44, 100).Rotate(-side * 12, x, 314);
+            P(c, wing, feather.Darker(0.18f), 0.12f);
+            using (c.ClipTo(wing))
+                foreach (var y in new[] { 300f, 340f, 380f })
+                    c.Fill(Shape.Arc(x, y, 40, 30, 150, 6), feather.Darker(0.35f), 0.8f);
+        }
+        var face = Shape.Circle(196, 206, 74).Or(Shape.Circle(316, 206, 74)).And(Shape.Ellipse(256, 210, 150, 96));
+        P(c, face, Rgba.Hex("#D9B27E"), 0.08f);
+        P(c, Shape.Circle(196, 210, 54).Or(Shape.Circle(316, 210, 54)), Rgba.White, 0.06f);
+        D(c, Shape.Circle(196, 214, 32).Or(Shape.Circle(316, 214, 32)), Rgba.Hex("#F2B430"));
+        Eyes(c, 196, 316, 216, 18);
+        P(c, Blob(234, 248, 278, 248, 262, 300, 256, 306, 250, 300), Palette.Orange, 0.12f);
+        var branch = Shape.Curve(40, 478, 256, 458, 472, 470, 26);
+        P(c, branch, Wood, 0.12f);
+        P(c, Blob(440, 466, 480, 430, 506, 442, 478, 470).Or(Blob(60, 470, 30, 440, 8, 452, 40, 478)), Leaf, 0.12f);
+        foreach (var x in new[] { 220f, 292f })
+            D(c, Shape.Polyline(8, x - 16, 470, x - 10, 452, x, 470).Or(Shape.Polyline(8, x, 470, x + 10, 452, x + 16, 470)), Palette.Orange);
     }
 
     private static void Snail(Canvas c)
