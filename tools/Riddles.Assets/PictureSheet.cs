@@ -10,7 +10,7 @@ namespace Riddles.Assets;
 /// <c>pictures-540.png</c> at a 540 × 960 window (168 px beside a text, 215 px alone) and
 /// <c>pictures-1080.png</c> at 1080 × 1920 (430 px). Like the game, the pictures are scaled bilinearly without
 /// mipmaps, so thin lines that would flicker in the window flicker here too. With a second sprites folder
-/// (an older atlas), <c>pictures-compare.jpg</c> puts the old picture beside the new one at 540 × 960.
+/// (an older atlas), <c>pictures-compare-1.jpg</c>, <c>-2.jpg</c> put each old picture beside its new one at 540 × 960.
 /// </summary>
 public static class PictureSheet
 {
@@ -29,10 +29,14 @@ public static class PictureSheet
         var before = Load(beforeDir);
         var pairs = pictures.Where(p => before.Any(b => b.Name == p.Name))
             .Select(p => (p.Name, new[] { before.First(b => b.Name == p.Name).Image, p.Image })).ToList();
-        using var sheet = Grid(pairs, 5, [large, large], "before · after");
-        using var data = SKImage.FromPixelCopy(new SKImageInfo(sheet.Width, sheet.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul),
-            sheet.ToRgba8()).Encode(SKEncodedImageFormat.Jpeg, 82);
-        File.WriteAllBytes(Path.Combine(targetDir, "pictures-compare.jpg"), data.ToArray());
+        const int PerPage = 24;
+        for (int page = 0; page * PerPage < pairs.Count; page++)
+        {
+            using var sheet = Grid([.. pairs.Skip(page * PerPage).Take(PerPage)], 4, [large, large], "before · after");
+            using var image = SKImage.FromPixelCopy(new SKImageInfo(sheet.Width, sheet.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), sheet.ToRgba8());
+            using var data = image.Encode(SKEncodedImageFormat.Jpeg, 80);
+            File.WriteAllBytes(Path.Combine(targetDir, $"pictures-compare-{page + 1}.jpg"), data.ToArray());
+        }
     }
 
     private static List<(string Name, Canvas Image)> Paint() =>

@@ -55,19 +55,19 @@ public static partial class PicturePainter
         // A carrot with feathery tops: a tapering orange root with ridges and root hairs, and three fronds,
         // each a stalk with leaflets.
         Ground(c, 256, 474, 120);
-        foreach (var (a, len) in new[] { (-30f, 112f), (0f, 128f), (30f, 110f) })
+        foreach (var (a, len) in new[] { (-32f, 120f), (0f, 136f), (32f, 118f) })
         {
-            var frond = new List<Shape> { Shape.Segment(256, 170, 256, 170 - len, 12) };
+            var frond = new List<Shape> { Shape.Segment(256, 176, 256, 176 - len, 13) };
             for (int k = 1; k <= 4; k++)
             {
-                float y = 170 - len * (0.3f + 0.17f * k);
-                frond.Add(Shape.Ellipse(256 - 22, y + 6, 22, 10).Rotate(-30, 256, y));
-                frond.Add(Shape.Ellipse(256 + 22, y + 6, 22, 10).Rotate(30, 256, y));
+                float y = 176 - len * (0.3f + 0.17f * k);
+                frond.Add(Shape.Ellipse(256 - 24, y + 6, 24, 11).Rotate(-30, 256, y));
+                frond.Add(Shape.Ellipse(256 + 24, y + 6, 24, 11).Rotate(30, 256, y));
             }
-            frond.Add(Shape.Ellipse(256, 170 - len - 6, 12, 20));
+            frond.Add(Shape.Ellipse(256, 176 - len - 6, 13, 21));
             P(c, Shape.Union([.. frond]).Rotate(a, 256, 176), Leaf, 0.1f);
         }
-        var root = Blob(160, 180, 256, 150, 352, 180, 300, 330, 262, 470, 250, 470, 212, 330);
+        var root = Blob(146, 184, 256, 150, 366, 184, 308, 336, 264, 488, 248, 488, 204, 336);
         P(c, root, Palette.Orange, 0.14f);
         using (c.ClipTo(root))
             foreach (var (y, w) in new[] { (232f, 1f), (290f, -1f), (350f, 1f), (404f, -1f) })
@@ -165,23 +165,23 @@ public static partial class PicturePainter
         var rays = new List<Shape>();
         for (int i = 0; i < 16; i++)
         {
-            float tip = i % 2 == 0 ? 236 : 200, half = i % 2 == 0 ? 30 : 24;
-            rays.Add(Blob(C, C - tip, C + half, C - 130, C, C - 110, C - half, C - 130).Rotate(i * 22.5f, C, C));
+            float tip = i % 2 == 0 ? 246 : 214, half = i % 2 == 0 ? 32 : 26;
+            rays.Add(Blob(C, C - tip, C + half, C - 142, C, C - 122, C - half, C - 142).Rotate(i * 22.5f, C, C));
         }
         var all = Shape.Union([.. rays]);
         Flat.Part(c, all, Palette.Orange, L, 0, Palette.Orange.Darker(0.45f));
         using (var g = Canvas.Radial(C, C, 240, Palette.StarYellow, Palette.StarYellow, Palette.Orange))
             c.Fill(all, g);
-        var face = Shape.Circle(C, C, 148);
+        var face = Shape.Circle(C, C, 162);
         P(c, face, Palette.StarYellow, 0.14f);
         using (c.ClipTo(face))
             using (var g = Canvas.Radial(C - 50, C - 60, 200, Rgba.Hex("#FFF1A8"), Palette.StarYellow.WithAlpha(0)))
                 c.Fill(face, g, 0.9f);
         var brown = Rgba.Hex("#7A4A10");
-        D(c, Shape.Arc(204, 244, 22, 200, 340, 12).Or(Shape.Arc(308, 244, 22, 200, 340, 12)), brown);
-        D(c, Shape.Arc(C, 276, 58, 25, 155, 14), brown);
-        c.FillSoft(Shape.Ellipse(180, 294, 28, 16), Palette.Red, 12, 0.45f);
-        c.FillSoft(Shape.Ellipse(332, 294, 28, 16), Palette.Red, 12, 0.45f);
+        D(c, Shape.Arc(200, 244, 24, 200, 340, 13).Or(Shape.Arc(312, 244, 24, 200, 340, 13)), brown);
+        D(c, Shape.Arc(C, 276, 64, 25, 155, 15), brown);
+        c.FillSoft(Shape.Ellipse(172, 298, 30, 17), Palette.Red, 12, 0.45f);
+        c.FillSoft(Shape.Ellipse(340, 298, 30, 17), Palette.Red, 12, 0.45f);
     }
 
     private static void Moon(Canvas c)

@@ -53,7 +53,7 @@ public static partial class PicturePainter
             .Minus(Shape.Circle(118, 256, 24))
             .Or(Shape.RoundRect(178, 236, 288, 40, 12), Shape.RoundRect(196, 226, 22, 60, 8), Shape.RoundRect(228, 230, 14, 52, 6))
             .Or(Shape.Polygon(372, 270, 464, 270, 464, 340, 440, 340, 440, 312, 418, 312, 418, 340, 372, 340));
-        key = key.Rotate(-32, 256, 256);
+        key = key.Rotate(-32, 256, 256).Scale(1.1f, 1.1f, 256, 256);
         var b = key.Bounds;
         key = key.Move(256 - (b.X0 + b.X1) / 2, 250 - (b.Y0 + b.Y1) / 2);
         c.Shadow(key, 8, 16, 18, Palette.NightTop, 0.22f);
