@@ -7,7 +7,8 @@ namespace Riddles.Assets;
 
 /// <summary>
 /// The riddle pictures at the sizes the riddle card shows them, on the card's white, to judge them by eye:
-/// <c>pictures-540.png</c> at a 540 × 960 window (168 px beside a text, 215 px alone) and
+/// <c>pictures-540.png</c> at a 540 × 960 window (168 px beside a text, 215 px alone) with, first, the smallest they get
+/// (beside a text in a 1280 × 800 window, whose height sets the portrait canvas: 140 px), and
 /// <c>pictures-1080.png</c> at 1080 × 1920 (430 px). Like the game, the pictures are scaled bilinearly without
 /// mipmaps, so thin lines that would flicker in the window flicker here too. With a second sprites folder
 /// (an older atlas), <c>pictures-compare-1.jpg</c>, <c>-2.jpg</c> put each old picture beside its new one at 540 × 960.
@@ -15,7 +16,7 @@ namespace Riddles.Assets;
 public static class PictureSheet
 {
     // Picture sizes in layout units on a 2022-unit wide canvas (the riddle card's two picture sizes).
-    private const float TextAndPicture = 630, PictureOnly = 805, CanvasWidth = 2022;
+    private const float TextAndPicture = 630, PictureOnly = 805, CanvasWidth = 2022, CanvasHeight = 3594;
 
     /// <param name="spritesDir">The shipped atlases; null paints the pictures afresh (quick, while drawing them).</param>
     public static void Write(string? spritesDir, string targetDir, string? beforeDir = null)
@@ -23,7 +24,8 @@ public static class PictureSheet
         var pictures = spritesDir is null ? Paint() : Load(spritesDir);
         Directory.CreateDirectory(targetDir);
         float small = TextAndPicture / CanvasWidth * 540, large = PictureOnly / CanvasWidth * 540;
-        Save(Grid(pictures, 8, [small, large]), Path.Combine(targetDir, "pictures-540.png"));
+        float smallest = TextAndPicture * 800 / CanvasHeight;
+        Save(Grid(pictures, 6, [smallest, small, large]), Path.Combine(targetDir, "pictures-540.png"));
         Save(Grid(pictures, 6, [PictureOnly / CanvasWidth * 1080]), Path.Combine(targetDir, "pictures-1080.png"));
         if (beforeDir is null) return;
         var before = Load(beforeDir);
