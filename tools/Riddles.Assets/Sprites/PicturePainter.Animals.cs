@@ -44,7 +44,7 @@ public static partial class PicturePainter
         P(c, Shape.Ellipse(256, 396, 124, 76), fur);
         P(c, Shape.RoundRect(176, 400, 60, 74, 28).Or(Shape.RoundRect(276, 400, 60, 74, 28)), fur.Lighter(0.1f), 0.1f);
         P(c, Shape.Arc(256, 250, 112, 48, 132, 26), Palette.Red, 0.12f);
-        P(c, Shape.Circle(256, 376, 20), Palette.Gold, 0.16f);
+        Warm(c, Shape.Circle(256, 376, 20), Palette.Gold, Palette.Amber, 0.16f);
         D(c, Shape.Segment(196, 456, 196, 470, 4).Or(Shape.Segment(216, 456, 216, 470, 4), Shape.Segment(296, 456, 296, 470, 4), Shape.Segment(316, 456, 316, 470, 4)), fur.Ink());
         P(c, Shape.Ellipse(128, 220, 50, 100).Rotate(18, 128, 220), ear, 0.12f);
         P(c, Shape.Ellipse(384, 220, 50, 100).Rotate(-18, 384, 220), ear, 0.12f);
@@ -224,7 +224,7 @@ public static partial class PicturePainter
         }
         P(c, Shape.Polygon(436, 280, 496, 300, 436, 320).Inflate(4), Eye, 0);
         var body = Blob(150, 250, 280, 176, 420, 220, 460, 300, 420, 380, 280, 424, 150, 350);
-        P(c, body, Palette.StarYellow, 0.14f);
+        Warm(c, body, Palette.StarYellow, Palette.Orange, 0.14f);
         using (c.ClipTo(body))
         {
             foreach (var x in new[] { 250f, 330f, 406f })
@@ -232,7 +232,7 @@ public static partial class PicturePainter
         }
         Gloss(c, body, 34, 0.2f, 0.45f);
         var head = Shape.Circle(140, 290, 92);
-        P(c, head, Palette.StarYellow, 0.14f);
+        Warm(c, head, Palette.StarYellow, Palette.Orange, 0.14f);
         Eyes(c, 108, 168, 270, 17);
         D(c, Shape.Arc(138, 304, 30, 30, 150, 8), Eye);
         c.FillSoft(Shape.Ellipse(92, 316, 16, 10).Or(Shape.Ellipse(186, 316, 16, 10)), Palette.Orange, 8, 0.5f);

@@ -121,7 +121,7 @@ public static partial class PicturePainter
             for (int i = 0; i < 8; i++)
                 c.Fill(Shape.Segment(Cx, Cy - 50, Cx, Cy - 130, 6).Rotate(i * 45 + 22.5f, Cx, Cy), Palette.Pink.Darker(0.2f), 0.8f);
         var centre = Shape.Circle(Cx, Cy, 52);
-        P(c, centre, Palette.StarYellow, 0.14f);
+        Warm(c, centre, Palette.StarYellow, Palette.Orange, 0.14f);
         foreach (var (r, n) in new[] { (18f, 5), (34f, 10) })
             for (int i = 0; i < n; i++)
             {
@@ -173,7 +173,7 @@ public static partial class PicturePainter
         using (var g = Canvas.Radial(C, C, 240, Palette.StarYellow, Palette.StarYellow, Palette.Orange))
             c.Fill(all, g);
         var face = Shape.Circle(C, C, 162);
-        P(c, face, Palette.StarYellow, 0.14f);
+        Warm(c, face, Palette.StarYellow, Palette.Orange, 0.12f);
         using (c.ClipTo(face))
             using (var g = Canvas.Radial(C - 50, C - 60, 200, Rgba.Hex("#FFF1A8"), Palette.StarYellow.WithAlpha(0)))
                 c.Fill(face, g, 0.9f);
@@ -190,7 +190,7 @@ public static partial class PicturePainter
         // its lower-right rim; two stars beside it.
         var face = Rgba.Hex("#FFE27A");
         var crescent = Shape.Circle(236, 256, 196).Minus(Shape.Circle(336, 196, 164));
-        P(c, crescent, face, 0.07f);
+        Warm(c, crescent, face, Rgba.Hex("#E0A93A"), 0.09f);
         using (c.ClipTo(crescent))
             foreach (var (x, y, r) in new[] { (110f, 300f, 30f), (170f, 410f, 22f), (96f, 196f, 17f), (236f, 398f, 13f), (124f, 376f, 11f), (76f, 266f, 9f) })
             {
@@ -199,9 +199,9 @@ public static partial class PicturePainter
                 c.Fill(crater.Minus(crater.Move(r * 0.3f, r * 0.3f)), face.Shade(0.35f), 0.8f);
                 c.Fill(crater.Move(r * 0.25f, r * 0.25f).Minus(crater), face.Lighter(0.5f), 0.9f);
             }
-        P(c, Shape.Star(360, 214, 46, 19), Palette.StarYellow, 0.12f);
-        P(c, Shape.Star(446, 330, 28, 12), Palette.StarYellow, 0.12f);
-        P(c, Shape.Star(300, 96, 20, 9), Palette.StarYellow, 0.12f);
+        Warm(c, Shape.Star(360, 214, 46, 19), Palette.StarYellow, Palette.Orange, 0.12f);
+        Warm(c, Shape.Star(446, 330, 28, 12), Palette.StarYellow, Palette.Orange, 0.12f);
+        Warm(c, Shape.Star(300, 96, 20, 9), Palette.StarYellow, Palette.Orange, 0.12f);
     }
 
     private static void Cloud(Canvas c)

@@ -57,7 +57,7 @@ public static partial class PicturePainter
         var b = key.Bounds;
         key = key.Move(256 - (b.X0 + b.X1) / 2, 250 - (b.Y0 + b.Y1) / 2);
         c.Shadow(key, 8, 16, 18, Palette.NightTop, 0.22f);
-        P(c, key, Palette.Gold, 0.14f);
+        Warm(c, key, Palette.Gold, Palette.Amber);
         using (c.ClipTo(key))
             c.Fill(key.Minus(key.Move(5, 5)), Rgba.White, 0.55f);
     }
@@ -73,7 +73,7 @@ public static partial class PicturePainter
         foreach (var side in new[] { -1f, 1f })
         {
             float x = 256 + side * 108, a = side * 32;
-            P(c, Shape.Circle(x, 116, 62).And(Shape.Rect(x - 70, 44, 140, 82)).Rotate(a, x, 126), Palette.Gold, 0.14f);
+            Warm(c, Shape.Circle(x, 116, 62).And(Shape.Rect(x - 70, 44, 140, 82)).Rotate(a, x, 126), Palette.Gold, Palette.Amber, 0.14f);
             P(c, Shape.Circle(x, 128, 12).Rotate(a, x, 126), Palette.Amber, 0);
         }
         var cse = Shape.Circle(256, 280, 172);
@@ -217,7 +217,7 @@ public static partial class PicturePainter
         D(c, Shape.Segment(260, 222, 260, 322, 6).Or(Shape.Segment(130, 226, 130, 300, 6), Shape.Segment(390, 226, 390, 300, 6)), paint.Darker(0.25f));
         D(c, Shape.RoundRect(200, 246, 34, 10, 5).Or(Shape.RoundRect(318, 246, 34, 10, 5)), paint.Darker(0.3f));
         c.Fill(Shape.Rect(40, 268, 440, 10).And(body), Rgba.White, 0.35f);
-        P(c, Shape.RoundRect(446, 238, 34, 30, 10), Palette.StarYellow, 0.1f);
+        Warm(c, Shape.RoundRect(446, 238, 34, 30, 10), Palette.StarYellow, Palette.Orange, 0.1f);
         P(c, Shape.RoundRect(36, 244, 22, 26, 8), Palette.Orange, 0.1f);
         P(c, Shape.RoundRect(28, 314, 90, 26, 12).Or(Shape.RoundRect(400, 314, 86, 26, 12)), Metal, 0.14f);
         foreach (var x in new[] { 140f, 376f })
@@ -283,7 +283,7 @@ public static partial class PicturePainter
         P(c, Shape.Polyline(14, 340, 176, 336, 138, 306, 128).Or(Shape.Segment(336, 138, 380, 130, 14)), Dark, 0.1f);
         // The bell: a small golden dome on the bar, with its thumb lever.
         P(c, Shape.Segment(312, 110, 300, 96, 8), Dark, 0);
-        P(c, Shape.Circle(320, 112, 18).And(Shape.Rect(290, 80, 60, 34)).Or(Shape.RoundRect(298, 108, 44, 10, 5)), Palette.Gold, 0.16f);
+        Warm(c, Shape.Circle(320, 112, 18).And(Shape.Rect(290, 80, 60, 34)).Or(Shape.RoundRect(298, 108, 44, 10, 5)), Palette.Gold, Palette.Amber, 0.16f);
         // Chain ring, crank and both pedals.
         D(c, Shape.Segment(Bx, Wy - 16, Cx, Wy - 24, 6).Or(Shape.Segment(Bx, Wy + 16, Cx, Wy + 24, 6)), Dark);
         P(c, Shape.Star(Cx, Wy, 34, 28, 14), Metal.Darker(0.15f), 0.1f);
@@ -316,7 +316,7 @@ public static partial class PicturePainter
         c.Fill(Shape.Union([.. pleats]).And(shade), Palette.Teal.Darker(0.18f), 0.7f);
         c.Fill(Shape.Rect(100, 204, 312, 14).And(shade), Rgba.White, 0.5f);
         D(c, Shape.Segment(366, 222, 366, 318, 5), Metal.Darker(0.25f));
-        P(c, Shape.Circle(366, 326, 12), Palette.Gold, 0.16f);
+        Warm(c, Shape.Circle(366, 326, 12), Palette.Gold, Palette.Amber, 0.16f);
     }
 
     private static void Chair(Canvas c)
@@ -413,7 +413,7 @@ public static partial class PicturePainter
         P(c, Shape.Circle(256, 430, 34), Palette.Amber, 0.14f);
         var bell = Blob(256, 80, 360, 96, 372, 240, 420, 360, 440, 400, 72, 400, 92, 360, 140, 240, 152, 96);
         bell = bell.Or(Shape.RoundRect(64, 370, 384, 46, 23));
-        P(c, bell, Palette.Gold, 0.14f);
+        Warm(c, bell, Palette.Gold, Palette.Amber);
         using (c.ClipTo(bell))
         {
             c.Fill(Shape.Rect(60, 306, 400, 12).Or(Shape.Rect(60, 330, 400, 8)), Palette.Amber);
@@ -431,8 +431,8 @@ public static partial class PicturePainter
         // and a flame with a bright core and a warm halo.
         Ground(c, 256, 472, 160);
         c.FillSoft(Shape.Circle(256, 112, 86), Palette.StarYellow, 70, 0.45f);
-        P(c, Shape.Circle(404, 432, 30).Minus(Shape.Circle(404, 432, 14)), Palette.Gold, 0.12f);
-        P(c, Shape.Ellipse(256, 440, 160, 34), Palette.Gold, 0.12f);
+        Warm(c, Shape.Circle(404, 432, 30).Minus(Shape.Circle(404, 432, 14)), Palette.Gold, Palette.Amber, 0.12f);
+        Warm(c, Shape.Ellipse(256, 440, 160, 34), Palette.Gold, Palette.Amber, 0.12f);
         P(c, Shape.Ellipse(256, 428, 110, 20), Palette.Amber.Lighter(0.2f), 0);
         var wax = Rgba.Hex("#F6F0FF");
         var candle = Shape.RoundRect(194, 184, 124, 252, 14);

@@ -40,6 +40,24 @@ public static partial class PicturePainter
         }
     }
 
+    /// <summary>
+    /// A part in a warm colour (gold, brass, moonlight) whose shadow tone is the given warm shade instead of
+    /// the house style's cool one, so yellows stay golden in shadow rather than turning olive.
+    /// </summary>
+    private static void Warm(Canvas c, Shape s, Rgba color, Rgba shade, float light = 0.14f)
+    {
+        Flat.Part(c, s, color, L, 0);
+        var b = s.Bounds;
+        float k = MathF.Max(2f, MathF.Min(b.X1 - b.X0, b.Y1 - b.Y0) * light), h = k * 0.55f;
+        using (var grad = Canvas.Linear(b.X0, b.Y0, b.X1, b.Y1, color.Lighter(0.12f), color, color.Darker(0.03f)))
+            c.Fill(s, grad);
+        using (c.ClipTo(s))
+        {
+            c.FillSoft(s.Minus(s.Move(-k, -k)).Inflate(k * 0.15f), shade, k * 0.7f, 0.85f);
+            c.FillSoft(s.Inflate(-h).Minus(s.Move(h * 1.6f, h * 1.6f)), color.Lighter(0.55f), h * 0.9f, 0.8f);
+        }
+    }
+
     /// <summary>A smooth closed outline through the given corner points (x0, y0, x1, y1, …), rounded by quadratic curves.</summary>
     private static Shape Blob(params float[] xy)
     {
