@@ -31,6 +31,8 @@ public class LabelTextScaleTests
     [InlineData("Продолжить", 700f, 0f, 127f)]
     // Two lines stay two lines; the longer word (9 characters) must still fit the wrap width whole.
     [InlineData("Громкость: 100", 600f, 0f, 121f)]
+    // Two lines grow no taller than one line would: 200 + 50 units for two lines.
+    [InlineData("aaaa bbbb cccc dddd eeee", 1000f, 0f, 125f)]
     // A width of its own: 12 characters in 500 units, below its size when it must.
     [InlineData("Einstellung!", 0f, 500f, 75f)]
     // Never below 60 % of its size, however long.

@@ -227,12 +227,16 @@ public sealed class Label : Widget
         if (_maxWidth > 0)
         {
             // Larger, but in no more lines than at its own size (the layout around it has room for
-            // those) and with no word wider than the wrap width, which would break it.
+            // those), no taller than a line of it grows, and with no word wider than the wrap width,
+            // which would break it.
             if (scale <= 1f) return size;
             var own = measurer.Measure(_text, _fontSize, _lineSpacing, _maxWidth, _bold);
             int lines = Lines(own.Y, _fontSize, _lineSpacing);
             float widest = room > 0 ? Math.Max(own.X, room) : float.MaxValue;
             float highest = HeightOnButton() is > 0 and var height ? Math.Max(own.Y, height) : float.MaxValue;
+            // Text of several lines grows no taller than one line of it would: the texts around it
+            // leave room for that much.
+            highest = Math.Min(highest, own.Y + (scale - 1f) * _fontSize);
             string longest = LongestWord(measurer);
             while (size > _fontSize)
             {
