@@ -111,53 +111,59 @@ public sealed partial class ScreenController
             label.FontSize -= TextFit.POEM_FONT_STEP;
     }
 
+    // A name keeps this far from its tile's sides.
+    public const int BOOST_TILE_NAME_MARGIN = 50;
+
     /// <summary>
     /// Every tile name at one size, the largest at which each of them fits its tile in two lines
-    /// without a word broken: tiles side by side read as a set.
+    /// without a word broken (tiles side by side read as a set), and a name of two lines wrapped
+    /// where its lines come out most even. The names' texts stay the translations as they are.
     /// </summary>
     private void fitBoostNames()
     {
-        var labels = new List<Label>();
+        var names = new List<(Label Label, float Width)>();
         foreach (var tile in boostTiles)
-            if (tile?.Find(BUTTON_LABEL)?.GetComponent<Label>() is { MaxWidth: > 0 } label) labels.Add(label);
-        if (labels.Count == 0) return;
-        var measurer = labels[0].sceneObject.Scene?.TextMeasurer ?? SceneRoot.Current.TextMeasurer;
+            if (tile?.Find(BUTTON_LABEL)?.GetComponent<Label>() is { MaxWidth: > 0 } label && tile.GetComponent<Widget>() is { } face)
+                names.Add((label, face.Width - 2 * BOOST_TILE_NAME_MARGIN));
+        if (names.Count == 0) return;
+        var measurer = names[0].Label.sceneObject.Scene?.TextMeasurer ?? SceneRoot.Current.TextMeasurer;
         // Always from the top: the language's own label sizes were made for one-line rows.
         float size = MAX_BOOST_TILE_FONT_SIZE;
-        foreach (var label in labels) label.Text = label.Text.Replace('\n', ' ');
-        while (size > MIN_BOOST_LABEL_FONT_SIZE && !labels.All(l => fitsTile(measurer, l, size))) size -= TextFit.POEM_FONT_STEP;
-        foreach (var label in labels)
+        while (size > MIN_BOOST_LABEL_FONT_SIZE
+               && !names.All(n => fitsTile(measurer, n.Label.Text, size, n.Label.LineSpacing, n.Width, n.Label.Bold)))
+            size -= TextFit.POEM_FONT_STEP;
+        foreach (var (label, width) in names)
         {
             label.FontSize = size;
-            label.Text = balancedTwoLines(measurer, label.Text, size, label.LineSpacing, label.MaxWidth, label.Bold);
+            label.MaxWidth = balancedNameWidth(measurer, label.Text, size, label.LineSpacing, width, label.Bold);
         }
     }
 
-    /// <summary>A name too wide for one line is broken where its two lines come out most even.</summary>
-    public static string balancedTwoLines(ITextMeasurer measurer, string text, float size, float lineSpacing, float maxWidth, bool bold)
+    /// <summary>
+    /// The wrapping width at which a name too wide for one line breaks into its two most even
+    /// lines (on a tie the longer first line: the name narrows downwards); the full width otherwise.
+    /// </summary>
+    public static float balancedNameWidth(ITextMeasurer measurer, string text, float size, float lineSpacing, float maxWidth, bool bold)
     {
-        if (measurer.Measure(text, size, lineSpacing, 0f, bold).X <= maxWidth) return text;
-        string best = text;
-        float bestWidth = float.MaxValue;
+        if (measurer.Measure(text, size, lineSpacing, 0f, bold).X <= maxWidth) return maxWidth;
+        float best = float.MaxValue;
         for (int at = text.IndexOf(' '); at >= 0; at = text.IndexOf(' ', at + 1))
         {
-            float first = measurer.Measure(text[..at], size, lineSpacing, 0f, bold).X;
-            float second = measurer.Measure(text[(at + 1)..], size, lineSpacing, 0f, bold).X;
-            float wider = MathF.Max(first, second);
-            if (wider > maxWidth || wider >= bestWidth) continue;
-            bestWidth = wider;
-            best = text[..at] + "\n" + text[(at + 1)..];
+            float wider = MathF.Max(measurer.Measure(text[..at], size, lineSpacing, 0f, bold).X,
+                measurer.Measure(text[(at + 1)..], size, lineSpacing, 0f, bold).X);
+            if (wider <= maxWidth) best = MathF.Min(best, wider);
         }
-        return best;
+        // Greedy wrapping at the widest of the two lines gives exactly that break; a little room for rounding.
+        return best < float.MaxValue ? MathF.Min(maxWidth, best + 1f) : maxWidth;
     }
 
     /// <summary>The name wraps into at most two lines at this size and no single word is wider than the tile.</summary>
-    public static bool fitsTile(ITextMeasurer measurer, Label label, float size)
+    public static bool fitsTile(ITextMeasurer measurer, string text, float size, float lineSpacing, float width, bool bold)
     {
-        foreach (var word in label.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            if (measurer.Measure(word, size, label.LineSpacing, 0f, label.Bold).X > label.MaxWidth) return false;
-        float height = measurer.Measure(label.Text, size, label.LineSpacing, label.MaxWidth, label.Bold).Y;
-        return height <= BOOST_TILE_NAME_LINES * size + (BOOST_TILE_NAME_LINES - 1) * label.LineSpacing + 1f;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (measurer.Measure(word, size, lineSpacing, 0f, bold).X > width) return false;
+        float height = measurer.Measure(text, size, lineSpacing, width, bold).Y;
+        return height <= BOOST_TILE_NAME_LINES * size + (BOOST_TILE_NAME_LINES - 1) * lineSpacing + 1f;
     }
 
     public const float PRICE_COIN_GAP = 14f;
