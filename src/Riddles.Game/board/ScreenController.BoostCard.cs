@@ -101,6 +101,7 @@ public sealed partial class ScreenController
     // Tile names are set smaller than the row labels they replace: two short lines under the icon.
     public const int MAX_BOOST_TILE_FONT_SIZE = 92;
     public const int BOOST_TILE_NAME_LINES = 2;
+    public const int BOOST_TILE_LINE_SPACING = -6;
 
     /// <summary>A label stays on one line: its font steps down until it fits.</summary>
     private static void fitOnOneLine(Label label)
@@ -127,8 +128,10 @@ public sealed partial class ScreenController
                 names.Add((label, face.Width - 2 * BOOST_TILE_NAME_MARGIN));
         if (names.Count == 0) return;
         var measurer = names[0].Label.sceneObject.Scene?.TextMeasurer ?? SceneRoot.Current.TextMeasurer;
-        // Always from the top: the language's own label sizes were made for one-line rows.
+        // Always from the top, and one line spacing for all: the language's own label sizes and
+        // spacings were made for one-line rows.
         float size = MAX_BOOST_TILE_FONT_SIZE;
+        foreach (var (label, _) in names) label.LineSpacing = BOOST_TILE_LINE_SPACING;
         while (size > MIN_BOOST_LABEL_FONT_SIZE
                && !names.All(n => fitsTile(measurer, n.Label.Text, size, n.Label.LineSpacing, n.Width, n.Label.Bold)))
             size -= TextFit.POEM_FONT_STEP;
