@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Riddles.Game.Content;
 using Riddles.Game.Progress;
+using Riddles.Game.Progress.Adverts;
 using Riddles.Game.State;
 
 namespace Riddles.Game.Platform;

@@ -9,7 +9,6 @@ namespace Riddles.Desktop.Tests.Window;
 /// </summary>
 public sealed class AdvertWindowTests(DisplayServer display) : IClassFixture<DisplayServer>
 {
-
     private static string Repository()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -5,8 +5,9 @@ using Riddles.Game.State;
 namespace Riddles.Game.Tests.Fakes;
 
 /// <summary>
-/// A clean run for one test: fresh scene, fresh singletons and in-memory platform services.
-/// Tests that use it belong to the "Game services" collection so they never run in parallel.
+/// A clean run for one test: a fresh scene (and with it fresh singletons, window history and
+/// layout scale) holding in-memory platform services. Each test's scene is its own, so tests run
+/// side by side.
 /// </summary>
 public sealed class TestGame
 {
@@ -20,6 +21,7 @@ public sealed class TestGame
     public readonly RecordingLinks Links = new();
     public readonly MemoryClipboard Clipboard = new();
     public readonly MemoryProgressFiles ProgressFiles = new();
+    public readonly FakeFileDialog FileDialog = new();
     public readonly RecordingAnswerFlags AnswerFlags = new();
     public readonly RecordingAnalytics Analytics = new();
 
@@ -27,8 +29,6 @@ public sealed class TestGame
     {
         Localization = new FakeLocalization(deviceLanguage);
         SceneRoot.Current = new SceneRoot();
-        Singleton<MainManager>.ResetForTests();
-        Singleton<DataController>.ResetForTests();
         GameServices.Current = new GameServices
         {
             Log = Log,
@@ -45,6 +45,7 @@ public sealed class TestGame
             Links = Links,
             Clipboard = Clipboard,
             ProgressFiles = ProgressFiles,
+            FileDialog = FileDialog,
             AnswerFlags = AnswerFlags,
             PrimaryAnalytics = Analytics,
             SecondaryAnalytics = Analytics,
@@ -62,6 +63,3 @@ public sealed class TestGame
         return m;
     }
 }
-
-[CollectionDefinition("Game services", DisableParallelization = true)]
-public sealed class GameServicesCollection { }
