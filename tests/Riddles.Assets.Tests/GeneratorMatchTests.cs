@@ -31,10 +31,17 @@ public class GeneratorMatchTests
     [Theory]
     [InlineData("ui")]
     [InlineData("pictures")]
-    public void Shipped_atlas_matches_the_painters(string atlas)
+    public void Shipped_atlas_matches_the_painters(string atlases)
     {
-        var (name, sprites) = SpriteCatalog.Atlases().First(a => a.Atlas == atlas);
-        var page = AtlasPacker.Pack(name, sprites);
+        // An atlas that comes one picture to a page is every page of that name.
+        var pages = SpriteCatalog.Atlases().Where(a => a.Atlas == atlases || a.Atlas.StartsWith(atlases + "_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(pages);
+        foreach (var (name, sprites) in pages) MatchesThePainters(name, sprites);
+    }
+
+    private static void MatchesThePainters(string atlas, IReadOnlyList<SpriteImage> sprites)
+    {
+        var page = AtlasPacker.Pack(atlas, sprites);
         var (w, h, shipped) = PngImage.Decode(File.ReadAllBytes(Path.Combine(RepoPaths.Sprites(Root), atlas + ".png")));
         Assert.Equal((page.Width, page.Height), (w, h));
         int off = 0;
