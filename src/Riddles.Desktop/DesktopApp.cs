@@ -163,6 +163,7 @@ public sealed class DesktopApp
             var renderer = new DrawListRenderer(atlases, textures, fonts, regularTexture.Value, boldTexture.Value, sdf, _log);
             long joinFrom = Stopwatch.GetTimestamp();
             var (game, opening, startMs) = starting.GetAwaiter().GetResult();
+            game.MakeCurrent();
             _log.Info($"Start: the game started in {startMs:F0} ms while the window opened; the window waited {Stopwatch.GetElapsedTime(joinFrom).TotalMilliseconds:F0} ms for it");
             // What the first screen asked for as it started (the planets of the level) is on the GPU before it draws.
             if (opening is not null)
@@ -197,6 +198,8 @@ public sealed class DesktopApp
         Task.Run(async () =>
         {
             var game = await pendingGame.ConfigureAwait(false);
+            // The scene was built in a flow of its own: this one takes it up before starting it.
+            game.MakeCurrent();
             audio.Open();
             var (regular, _) = await regularTask.ConfigureAwait(false);
             var (bold, _) = await boldTask.ConfigureAwait(false);

@@ -49,6 +49,8 @@ public sealed class EngineGame : IDesktopGame
         return new EngineGame(scene);
     }
 
+    public void MakeCurrent() => SceneRoot.Current = Scene;
+
     public void Start(DesktopContext context)
     {
         Scene.TextMeasurer = context.TextMeasurer;

@@ -15,6 +15,12 @@ public interface IDesktopGame
     /// <summary>Once, after the window, the fonts and the audio are ready, before the first frame.</summary>
     void Start(DesktopContext context);
 
+    /// <summary>
+    /// Makes the game's scene the current one of the calling flow: the game is built and started
+    /// on workers while the window opens, and the window's thread runs it after.
+    /// </summary>
+    void MakeCurrent() { }
+
     /// <summary>One frame: apply the input, advance by the real time, and return what to draw.</summary>
     DrawList Frame(in FrameInput input, double realDeltaSeconds, in CanvasMapping canvas);
 
