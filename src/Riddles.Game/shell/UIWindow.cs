@@ -57,8 +57,10 @@ public sealed class UIWindow : Component
             mFading.Add(mActive);
             mHistory.Add(mActive);
         }
-        if (mHistory.Remove(window)) mFading.Remove(window);
-        else SetAlpha(window, 0f);
+        // A panel still fading out (covered, or just closed) comes back from the alpha it has reached;
+        // left in the fading list it would be switched off under the player as its fade ended.
+        bool wasFading = mFading.Remove(window);
+        if (!mHistory.Remove(window) && !wasFading) SetAlpha(window, 0f);
         mActive = window;
         window.ActiveSelf = true;
     }
