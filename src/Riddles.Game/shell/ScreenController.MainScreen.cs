@@ -78,6 +78,7 @@ public sealed partial class ScreenController
         setGObyY(settingsPanel.Find("ContentContainer/BackButton"), 1475 - s);
         setGObyY(bookPanel.Find("ContentContainer/BackButton"), 1475 - s);
         setGObyY(tasksPanel.Find("ContentContainer/BackButton"), 1475 - s);
+        setGObyY(tasksPanel.Find("ContentContainer/CoinsCounter"), 1475 - s);
         setGObyY(bookPanel.Find("ContentContainer/PiePowderSwitchButton"), 1475 - s);
     }
 
