@@ -37,6 +37,14 @@ public sealed partial class LocalizationTablesTests
 
     [Theory]
     [MemberData(nameof(Languages))]
+    public void A_percentage_never_wraps_away_from_its_number(string language)
+    {
+        var loose = Load(language).Values.Where(v => Regex.IsMatch(v, @"\{\d\} %")).ToList();
+        Assert.True(loose.Count == 0, $"{language}: a breaking space before % in: " + string.Join(" | ", loose));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
     public void Table_has_exactly_the_russian_keys(string language)
     {
         var russian = Load("Russian").Keys.ToHashSet();
