@@ -97,6 +97,8 @@ public sealed class SceneFileTests
                 if (o.GetComponent<Button>() is not null)
                     Assert.True(o.Layer == "popup_layer", o.Path + " is on " + o.Layer);
         }
+        // A house advert covers the whole window as well.
+        Assert.True(g.Find("Adverts/AdvertPanel/Backdrop").GetComponent<Sprite>() is { FillsWindow: true });
     }
 
     [Fact]
