@@ -181,6 +181,7 @@ public sealed partial class ScreenController
             var link = thankYouPanel.Find("AboutProjectVignette/PieContainer/" + name);
             if (link is not null) link.ActiveSelf = isAcitve;
         }
+        fitThankYouCard(isAcitve);
     }
 
     public static readonly string[] PIE_LINK_NAMES = { "VKSprite", "TYDescLabelLink1", "VKSprite2", "TYDescLabelLink2", "TYDescLabelLink3" };
