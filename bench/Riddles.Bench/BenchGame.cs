@@ -23,8 +23,6 @@ internal static class BenchGame
             Audio = new SilentAudio(files.PathOf("Sounds")),
             Settings = GameSettings.FromJson(files.LoadText("settings")),
         };
-        Singleton<MainManager>.ResetForTests();
-        Singleton<DataController>.ResetForTests();
     }
 
     /// <summary>Loads the game's scene into the host's scene at phone size and runs its start-up.</summary>

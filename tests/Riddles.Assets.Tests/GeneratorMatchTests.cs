@@ -28,17 +28,19 @@ public class GeneratorMatchTests
         }
     }
 
-    [Fact]
-    public void Shipped_ui_atlas_matches_the_painters()
+    [Theory]
+    [InlineData("ui")]
+    [InlineData("pictures")]
+    public void Shipped_atlas_matches_the_painters(string atlas)
     {
-        var (name, sprites) = SpriteCatalog.Atlases().First(a => a.Atlas == "ui");
+        var (name, sprites) = SpriteCatalog.Atlases().First(a => a.Atlas == atlas);
         var page = AtlasPacker.Pack(name, sprites);
-        var (w, h, shipped) = PngImage.Decode(File.ReadAllBytes(Path.Combine(RepoPaths.Sprites(Root), "ui.png")));
+        var (w, h, shipped) = PngImage.Decode(File.ReadAllBytes(Path.Combine(RepoPaths.Sprites(Root), atlas + ".png")));
         Assert.Equal((page.Width, page.Height), (w, h));
         int off = 0;
         for (int i = 0; i < shipped.Length; i++)
             if (Math.Abs(shipped[i] - page.Rgba[i]) > 2) off++;
-        Assert.True(off <= shipped.Length / 1000, $"ui.png differs from its painters in {off} channel values; run the sprites generator");
-        Assert.Equal(File.ReadAllText(Path.Combine(RepoPaths.Sprites(Root), "ui.json")), page.ToJson());
+        Assert.True(off <= shipped.Length / 1000, $"{atlas}.png differs from its painters in {off} channel values; run the sprites generator");
+        Assert.Equal(File.ReadAllText(Path.Combine(RepoPaths.Sprites(Root), atlas + ".json")), page.ToJson());
     }
 }

@@ -56,6 +56,24 @@ public class RoutineTests
         Assert.Equal(30, frames);
     }
 
+    // Hundredths are not exact in binary: summed frame steps fall a hair short of the wait's end,
+    // and without a tolerance the routine would wake one frame late.
+    [Theory]
+    [InlineData(0.1f, 10)]
+    [InlineData(0.3f, 30)]
+    [InlineData(0.7f, 70)]
+    [InlineData(1.0f, 100)]
+    public void A_routine_on_a_hundredth_second_step_wakes_on_the_frame_its_wait_ends(float seconds, int expectedFrames)
+    {
+        var (host, owner) = Scene(0.01f);
+        int frames = 0;
+        bool done = false;
+        IEnumerator Wait() { yield return new WaitForSeconds(seconds); done = true; }
+        owner.StartRoutine(Wait());
+        while (!done && frames < 200) { host.RunFrames(1); frames++; }
+        Assert.Equal(expectedFrames, frames);
+    }
+
     [Fact]
     public void Null_waits_one_frame_and_a_nested_routine_runs_to_its_end_first()
     {

@@ -34,6 +34,31 @@ public class TweenTests
         Assert.Equal(Vector2.Zero, obj.LocalPosition);
     }
 
+    [Fact]
+    public void Then_runs_the_next_step_when_the_tween_ends_and_only_that_step()
+    {
+        var (host, obj) = Scene();
+        var steps = new List<string>();
+        var first = PositionTween.Begin(obj, 0.5f, new Vector2(100, 0));
+        first.OnFinished.Add(() => steps.Add("stale"));
+        first.Then(() =>
+        {
+            steps.Add("moved");
+            AlphaTween.Begin(obj, 0.3f, 0f).Then(() => steps.Add("faded"));
+        });
+
+        host.RunFor(0.4);
+        Assert.Empty(steps);
+        host.RunFor(0.1);
+        Assert.Equal(["moved"], steps);
+        host.RunFor(0.2);
+        Assert.Equal(["moved"], steps);
+        host.RunFor(0.2);
+        Assert.Equal(["moved", "faded"], steps);
+        host.RunFor(1);
+        Assert.Equal(["moved", "faded"], steps);
+    }
+
     [Theory]
     [InlineData(false)]   // game time: half speed doubles the delay and the run
     [InlineData(true)]    // real time ignores the scale

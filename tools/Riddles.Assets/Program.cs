@@ -22,11 +22,19 @@ try
             ScreenPreview.Write(RepoPaths.Sprites(root), preview);
             Console.WriteLine($"screen preview written to {preview}");
             break;
+        case "picture-sheet":
+            // picture-sheet [--fresh] [folder] [older sprites folder]: the shipped pictures; picture-sheet --fresh [folder]: as painted now
+            bool fresh = args.Length > 1 && args[1] == "--fresh";
+            var rest = args.Skip(fresh ? 2 : 1).ToArray();
+            var sheets = Path.GetFullPath(rest.Length > 0 ? rest[0] : "shots");
+            PictureSheet.Write(fresh ? null : RepoPaths.Sprites(root), sheets, rest.Length > 1 ? Path.GetFullPath(rest[1]) : null);
+            Console.WriteLine($"picture sheets written to {sheets}");
+            break;
         case "sprite-table": Console.Write(SpriteCatalog.MarkdownTable()); break;
         case "icon": WriteIcon(); break;
         case "measure-load": AtlasLoadTiming.Report(RepoPaths.Sprites(root)); break;
         default:
-            Console.WriteLine("usage: dotnet run --project tools/Riddles.Assets -- sprites | sounds | all | icon | contact-sheet [file.png] | sprite-table | measure-load");
+            Console.WriteLine("usage: dotnet run --project tools/Riddles.Assets -- sprites | sounds | all | icon | contact-sheet [file.png] | picture-sheet [--fresh] [folder] [older sprites folder] | sprite-table | measure-load");
             return verb == "help" ? 0 : 2;
     }
     return 0;

@@ -26,8 +26,35 @@ public sealed class SceneRoot
 
     public SceneObject Root { get; } = new("SceneRoot");
 
-    /// <summary>The scene of the running game; tests replace it with a fresh one.</summary>
-    public static SceneRoot Current { get; set; } = new();
+    private static readonly AsyncLocal<SceneRoot?> s_current = new();
+
+    /// <summary>
+    /// The scene of the running game, for code that has no object of its own to ask. It belongs to
+    /// the flow of execution that set it: the window's loop has one, and each test that builds a
+    /// scene has its own, so tests run side by side. A flow that never set one gets a fresh scene.
+    /// </summary>
+    public static SceneRoot Current
+    {
+        get => s_current.Value ??= new SceneRoot();
+        set => s_current.Value = value;
+    }
+
+    private readonly Dictionary<Type, object> _runState = new();
+
+    /// <summary>
+    /// The one <typeparamref name="T"/> of this scene's run, made on first use: state that lives as
+    /// long as the scene does (window history, screen slider, layout scale, services).
+    /// </summary>
+    public T RunState<T>() where T : class, new()
+    {
+        lock (_runState)
+        {
+            if (_runState.TryGetValue(typeof(T), out var state)) return (T)state;
+            var made = new T();
+            _runState[typeof(T)] = made;
+            return made;
+        }
+    }
 
     public RoutineScheduler Routines { get; }
     public InputDispatcher Input { get; } = new();

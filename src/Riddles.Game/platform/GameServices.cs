@@ -1,9 +1,11 @@
+using Riddles.Engine.Scene;
+
 namespace Riddles.Game.Platform;
 
 /// <summary>
 /// The platform services of the run. The game's two singletons are created by the scene on first
-/// use and cannot be handed their services, so they find them here; start-up (or a test) fills
-/// this once before anything asks.
+/// use and cannot be handed their services, so they find them on the scene; start-up (or a test)
+/// fills them once before anything asks.
 /// </summary>
 public sealed class GameServices
 {
@@ -35,13 +37,26 @@ public sealed class GameServices
     public ISecondaryAnalytics? SecondaryAnalytics { get; init; }
     public IGameServicesPlatform? GamePlatform { get; init; }
 
-    private static GameServices? _current;
+    // The services belong to the scene they serve; start-up (or a test) hands them to the
+    // current scene, and building the game's scene takes them over from there.
+    private sealed class Slot { public GameServices? services; }
 
+    /// <summary>The services of the current scene's run.</summary>
     public static GameServices Current
     {
-        get => _current ?? throw new InvalidOperationException("Game services are not set up yet.");
-        set => _current = value;
+        get => Of(SceneRoot.Current) ?? throw new InvalidOperationException("Game services are not set up yet.");
+        set => SceneRoot.Current.RunState<Slot>().services = value;
     }
 
-    public static bool IsSet => _current is not null;
+    public static bool IsSet => Of(SceneRoot.Current) is not null;
+
+    /// <summary>The services of a given scene's run, or null before any were handed to it.</summary>
+    public static GameServices? Of(SceneRoot scene) => scene.RunState<Slot>().services;
+
+    /// <summary>Hands the services to another scene (the game's scene, built after start-up set them).</summary>
+    public static void MoveTo(SceneRoot from, SceneRoot to)
+    {
+        if (from == to || Of(to) is not null || Of(from) is not { } services) return;
+        to.RunState<Slot>().services = services;
+    }
 }

@@ -1,12 +1,13 @@
 using Riddles.Engine.Callbacks;
 using Riddles.Engine.Scene;
+using Riddles.Game.Shell;
 
-namespace Riddles.Game.Shell;
+namespace Riddles.Game.Progress;
 
 /// <summary>The handlers of the solve flow, the rewards and the book that scene data and code call by name.</summary>
 public static class ProgressHandlers
 {
-    public static HandlerRegistry RegisterProgress(this HandlerRegistry r, ScreenController sc) => r
+    public static void Register(HandlerRegistry r, ScreenController sc) => r
         .Register("showAuthorText", sc.showAuthorText)
         .Register("showStars", sc.showStars)
         .Register("showBossStar", sc.showBossStar)

@@ -47,7 +47,7 @@ public sealed partial class ScreenController
 
         var planet = planetSpriteSmall.sceneObject;
         var turn = RotationTween.Begin(planet, PLANET_TURN_DURATION, 359.9f);
-        turn.OnFinished.Set(_progress2Callback ??= BindProgressHandler("updateRiddlesProgress2", updateRiddlesProgress2));
+        turn.Then(thenUpdateRiddlesProgress2);
         updateRiddleNumberText();
     }
 
@@ -69,7 +69,7 @@ public sealed partial class ScreenController
             bar.targetValue = 1f - LevelController.getProgressOnLevel(mainManager.getRiddle(), true, true);
 
         var pause = ColorTween.Begin(stubWidget, PROGRESS_PAUSE_DURATION, PROGRESS_PAUSE_COLOR);
-        pause.OnFinished.Set(_checkLevelUpCallback ??= BindProgressHandler("checkLevelUp", checkLevelUp));
+        pause.Then(thenCheckLevelUp);
     }
 
     public void checkLevelUp()

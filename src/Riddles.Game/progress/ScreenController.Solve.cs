@@ -216,7 +216,7 @@ public sealed partial class ScreenController
             grow.To = Vector2.One;
             grow.Duration = AUTHOR_SHOW_DURATION;
             grow.Easing = Easing.BounceIn;
-            grow.OnFinished.Add(_showStarsCallback ??= BindProgressHandler("showStars", showStars));
+            grow.Then(thenShowStars);
             grow.ResetToBeginning();
         }
         grow.PlayForward();
@@ -237,7 +237,7 @@ public sealed partial class ScreenController
                 var slide = PositionTween.Begin(banner, BOSS_BANNER_SLIDE_DURATION, Vector2.Zero, Easing.BounceIn);
                 slide.From = new Vector2(BOSS_BANNER_PARK_X, 0);
                 slide.Delay = 0f;
-                slide.OnFinished.Set(edShowBossStar ??= BindProgressHandler("showBossStar", showBossStar));
+                slide.Then(thenShowBossStar);
             }
             else showBossStar2();
         }
@@ -289,7 +289,7 @@ public sealed partial class ScreenController
         slide.To = new Vector2(-BOSS_BANNER_PARK_X, 0);
         slide.Easing = Easing.BounceIn;
         slide.Style = TweenStyle.Once;
-        slide.OnFinished.Set(_showBossStar2Callback ??= BindProgressHandler("showBossStar2", showBossStar2));
+        slide.Then(thenShowBossStar2);
         slide.Restart();
     }
 

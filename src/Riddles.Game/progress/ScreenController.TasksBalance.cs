@@ -1,4 +1,5 @@
 using System.Globalization;
+using Riddles.Engine.SceneData;
 using Riddles.Engine.Ui;
 
 namespace Riddles.Game.Shell;
@@ -9,11 +10,7 @@ public sealed partial class ScreenController
 {
     public const string TASKS_COINS_PATH = "ContentContainer/CoinsCounter/CoinsAmountText";
 
-    private Label? _tasksCoinsText;
+    [ScenePath("TasksPanel/" + TASKS_COINS_PATH)] public Label tasksCoinsText = null!;
 
-    public void showBalanceOnTasks(int balance)
-    {
-        _tasksCoinsText ??= tasksPanel.Find(TASKS_COINS_PATH)?.GetComponent<Label>();
-        if (_tasksCoinsText is not null) _tasksCoinsText.Text = balance.ToString(CultureInfo.InvariantCulture);
-    }
+    public void showBalanceOnTasks(int balance) => tasksCoinsText.Text = balance.ToString(CultureInfo.InvariantCulture);
 }

@@ -5,7 +5,7 @@ namespace Riddles.Game.Shell;
 /// <summary>The handlers of asking a friend, sharing a poem, the review request, feedback and about.</summary>
 public static class FriendsAndReviewHandlers
 {
-    public static HandlerRegistry RegisterFriendsAndReview(this HandlerRegistry r, ScreenController sc) => r
+    public static void Register(HandlerRegistry r, ScreenController sc) => r
         .Register("helpFriendHandler", sc.helpFriendHandler)
         .Register("closeModalPanelFriends", sc.closeModalPanelFriends)
         .Register("helpSMSHandler", sc.helpSMSHandler)

@@ -3,15 +3,18 @@ using Riddles.Engine.Rendering;
 using Riddles.Engine.Scene;
 using Riddles.Engine.SceneData;
 using Riddles.Game.Content;
+using Riddles.Game.Platform;
 using Riddles.Game.Progress;
+using Riddles.Game.Progress.Adverts;
 
 namespace Riddles.Game.Shell;
 
 /// <summary>
 /// Builds the game's scene the same way for the window and for tests: the sprite atlases, the
 /// scene files in their order, the controller object with <see cref="ScreenController"/>, the
-/// content catalogue and the sound player, and the scene references the controller holds.
-/// The platform services (<see cref="Platform.GameServices.Current"/>) must be set first.
+/// content catalogue and the sound player; the controller's scene fields are filled from the paths
+/// they declare.
+/// The platform services (<see cref="GameServices.Current"/>) must be set first.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -28,8 +31,9 @@ public static class GameSceneBuilder
     /// <param name="resourcesFolder">The folder holding <c>Scene/</c> and <c>Sprites/</c>.</param>
     public static Game Build(SceneRoot scene, string resourcesFolder)
     {
+        // Services set up before the scene existed move over to it.
+        GameServices.MoveTo(SceneRoot.Current, scene);
         SceneRoot.Current = scene;
-        ResetStatics();
         var spritesFolder = Path.Combine(resourcesFolder, "Sprites");
         if (Directory.Exists(spritesFolder)) scene.Sprites = Riddles.Engine.Rendering.SpriteCatalog.LoadFolder(spritesFolder, scene.Log);
 
@@ -45,7 +49,8 @@ public static class GameSceneBuilder
         foreach (var file in SCENE_FILES)
             loader.LoadFile(Path.Combine(resourcesFolder, "Scene", file), scene);
 
-        AssignSceneReferences(controller, scene);
+        SceneReferences.Assign(controller, scene);
+        controller.camera = scene.Input;
         foreach (var popup in scene.FindComponents<PopupManager>()) popup.sc = controller;
         AdvertHandlers.Connect(controller, scene);
 
@@ -57,71 +62,5 @@ public static class GameSceneBuilder
         controller.analytics = controller.analyticsController;
         holder.AddComponent<InitializeGameServices>();
         return new Game(scene, controller, questions, handlers);
-    }
-
-    /// <summary>The run-wide navigation and layout state starts over with a new scene.</summary>
-    public static void ResetStatics()
-    {
-        UIPanelSlider.ResetForTests();
-        UIWindow.ResetForTests();
-        LayoutScaleByWidth.ResetForTests();
-    }
-
-    private static void AssignSceneReferences(ScreenController sc, SceneRoot scene)
-    {
-        var missing = new List<string>();
-        SceneObject Obj(string path)
-        {
-            var o = scene.Find(path);
-            if (o is null) missing.Add(path);
-            return o!;
-        }
-        Template Tpl(string name)
-        {
-            var t = scene.GetTemplate(name);
-            if (t is null) missing.Add("template " + name);
-            return t!;
-        }
-
-        sc.welcomePanel = Obj("WelcomePanel");
-        sc.settingsPanel = Obj("SettingsPanel");
-        sc.questionPanel = Obj("QuestionPanel");
-        sc.boostPanel = Obj("QuestionPanel/BoostPanel");
-        sc.topPanel = Obj("QuestionPanel/TopPanel");
-        sc.optionsPanel = Obj("QuestionPanel/ContentContainer/OptionsPanel");
-        sc.answerPanel = Obj("QuestionPanel/ContentContainer/AnswerPanel");
-        sc.levelProgressBar = Obj("QuestionPanel/TopPanel/TopVignette/LevelProgressBar");
-        sc.levelProgressBarLine = Obj("QuestionPanel/TopPanel/TopVignette/LevelProgressBarLine");
-        sc.tasksPanel = Obj("TasksPanel");
-        sc.bookPanel = Obj("BookPanel");
-        sc.shopPanel = Obj("ShopPanel");
-        sc.modePanel = Obj("ModePanel");
-        sc.emptyPanel = Obj("EmptyPanel");
-        sc.popupPanel = Obj("PopupPanel");
-        sc.helpFriendPanel = Obj("HelpFriendPanel");
-        sc.thankYouPanel = Obj("ThankYouPanel");
-        sc.piePanel = Obj("PiePanel");
-        sc.promoPanel = Obj("PromoPanel");
-        sc.reviewPanel = Obj("ReviewPanel");
-        sc.jumpPanel = Obj("JumpPanel");
-        sc.reviewAddTextPanel = Obj("ReviewAddTextPanel");
-        sc.levelUpPanel = Obj("LevelUpPanel");
-        sc.setLanguagePanel = Obj("SetLanguagePanel");
-        sc.rewardPanel = Obj("RewardPanel");
-        sc.camera = scene.Input;
-
-        sc.actionTemplate = Tpl("actionTemplate");
-        sc.letterTemplate = Tpl("letterTemplate");
-        sc.placeTemplate = Tpl("placeTemplate");
-        sc.optionTemplate = Tpl("optionTemplate");
-        sc.coinTemplate = Tpl("coinTemplate");
-        sc.starTemplate = Tpl("starTemplate");
-        sc.starBossTemplate = Tpl("starBossTemplate");
-        sc.starPlaceTemplate = Tpl("starPlaceTemplate");
-        sc.raysTemplate = Tpl("raysTemplate");
-        sc.taskPanelTemplate = Tpl("taskPanelTemplate");
-
-        if (missing.Count > 0)
-            throw new InvalidOperationException("The scene lacks what the screen controller needs: " + string.Join(", ", missing));
     }
 }

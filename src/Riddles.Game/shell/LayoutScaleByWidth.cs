@@ -6,7 +6,7 @@ namespace Riddles.Game.Shell;
 
 /// <summary>
 /// Shrinks a label (or its widget) and pulls vertical positions together on screens narrower than
-/// the 2022-unit design width. The coefficient is measured once per run by the first instance
+/// the 2022-unit design width. The coefficient is measured once per scene by the first instance
 /// that has a reference object.
 /// </summary>
 public sealed class LayoutScaleByWidth : Component
@@ -15,13 +15,19 @@ public sealed class LayoutScaleByWidth : Component
     // Font sizes above this are not supported by the text renderer; the widget is scaled instead.
     public const int MAX_FONT_SIZE = 255;
 
-    public static float coef;
+    // Measured once per scene's run.
+    private sealed class State { public float coef; }
+
+    /// <summary>The coefficient of the current scene's run; 0 until measured.</summary>
+    public static float coef
+    {
+        get => SceneRoot.Current.RunState<State>().coef;
+        set => SceneRoot.Current.RunState<State>().coef = value;
+    }
 
     public SceneObject? layedObject;
     public SceneObject? layedVerticalObject;
     public bool allowBigScale;
-
-    public static void ResetForTests() => coef = 0f;
 
     public static float getCoef(SceneObject obj)
     {
@@ -32,8 +38,10 @@ public sealed class LayoutScaleByWidth : Component
 
     public override void Start()
     {
-        if (layedObject is null && coef == 0f) return;
-        if (layedObject is not null && coef == 0f) coef = getCoef(layedObject);
+        var run = (sceneObject.Scene ?? SceneRoot.Current).RunState<State>();
+        if (layedObject is null && run.coef == 0f) return;
+        if (layedObject is not null && run.coef == 0f) run.coef = getCoef(layedObject);
+        float coef = run.coef;
 
         if (coef < 1f)
         {

@@ -40,14 +40,18 @@ public sealed partial class ScreenController
         }
         else UIPanelSlider.Show(panel);
 
-        switch (panel.Name)
-        {
-            case "WelcomePanel": updateRiddleNumberOnMain(); break;
-            case "QuestionPanel": drawQuestion(); break;
-            case "BookPanel": fillPiePanelOnBookScreen(); break;
-            case "TasksPanel": updateTasks(); break;
-        }
+        if (onEntering.TryGetValue(panel.Name, out var enter)) enter();
     }
+
+    /// <summary>What each screen brings up to date as it slides in, by the screen's name.</summary>
+    public IReadOnlyDictionary<string, Action> onEntering => _onEntering ??= new Dictionary<string, Action>(StringComparer.Ordinal)
+    {
+        ["WelcomePanel"] = updateRiddleNumberOnMain,
+        ["QuestionPanel"] = drawQuestion,
+        ["BookPanel"] = fillPiePanelOnBookScreen,
+        ["TasksPanel"] = updateTasks,
+    };
+    private Dictionary<string, Action>? _onEntering;
 
     public void togglePanel2()
     {

@@ -30,30 +30,8 @@ public sealed partial class ScreenController
         pieProbability = MainManager.INI_PIE_POWDER_PROBABILITY;
         questionsController = sceneObject.GetComponent<QuestionsController>()!;
 
-        riddleText = LabelAt(welcomePanel, "RiddleText");
-        riddlesTitleSprite = SpriteAt(welcomePanel, "RiddlesTitle");
-
         boostPanel.ActiveSelf = false;
         _rewardBurst ??= makeRewardBurst();
-        boostVignette = At(boostPanel, "BoostVignette");
-        showHintButton = At(boostVignette, "ShowHintButton");
-        revealLetterButton = At(boostVignette, "RevealLetterButton");
-        showAnswerButton = At(boostVignette, "ShowAnswerButton");
-        removeLettersButton = At(boostVignette, "RemoveLettersButton");
-        showAdBoostPanelButton = At(boostVignette, "GetCoinsButton");
-        helpFriendsButton2 = At(boostVignette, "FriendsHelpButton2");
-
-        bossWidget = Required<Widget>(At(answerPanel, "BossWidget"));
-
-        var settingsContent = At(settingsPanel, "ContentContainer");
-        soundButton = At(settingsContent, "SoundButton");
-        modeButton = At(settingsContent, "ModeButton");
-        languageButton = At(settingsContent, "SetLanguageButton");
-
-        openPromoButton = At(welcomePanel, "PromoButton");
-        var shopVignette = At(shopPanel, "ShopVignette");
-        openPromoShopPanelButton = At(shopVignette, "PromoButton");
-        getCoinsShopPanelButton = At(shopVignette, "GetCoinsButton");
 
         updateSoundButton();
         updateModeButton();
@@ -73,40 +51,14 @@ public sealed partial class ScreenController
         var boostPanelPanel = boostPanel.GetComponent<Panel>();
         if (boostPanelPanel is not null) boostPanelPanel.Alpha = 0f;
 
-        coinsVignette = SpriteAt(rewardPanel, "CoinsVignette2");
-        stubWidget = At(emptyPanel, "StubWidget");
-
-        helpFriendsButton1 = At(questionPanel, "ContentContainer/FriendsHelpButton1");
         helpFriendsButton1.LocalScale = Vector2.Zero;
         helpFriendsButton1.ActiveSelf = false;
-        helpFriendsButton3 = At(piePanel, "FriendsHelpButton3");
         helpFriendsButton3.ActiveSelf = false;
-
-        authorText = LabelAt(questionPanel, "AuthorText");
-        questionText = LabelAt(questionPanel, "QuestionText");
-        questionSprite = SpriteAt(questionPanel, "QuestionSprite");
-
-        var topVignette = At(topPanel, "TopVignette");
-        riddleTextSmall = LabelAt(topVignette, "RiddleTextSmall");
-        coinsAmountText = LabelAt(topVignette, "AddCoinsButton/CoinsAmountText");
-        planetSpriteSmall = SpriteAt(topVignette, "PlanetSpriteSmall");
-        starsVignette = SpriteAt(topVignette, "StarsVignette");
-
-        planetSprite = SpriteAt(welcomePanel, "PlanetSprite");
-        planetNext = At(welcomePanel, "PlanetNext");
-        planetNextSprite = SpriteAt(planetNext, "PlanetNextSprite");
-        planetPrev = At(welcomePanel, "PlanetPrev");
-        planetPrevSprite = SpriteAt(planetPrev, "PlanetPrevSprite");
-
-        helpFriendText = LabelAt(helpFriendPanel, "HelpFriendVignette/HelpFriendLabel");
 
         setPlanetSpritesOnMain();
         handleBookButtonOnMain();
         updateBannerDependantThings();
         updateButtonsOnMainScreen();
-
-        rewardContainer = At(levelUpPanel, "PopupContainer/RewardContainer");
-        rewardAmount = At(rewardContainer, "RewardAmount");
 
         bonusObjectsList = new List<SceneObject>();
         bossStar = null;
@@ -184,16 +136,4 @@ public sealed partial class ScreenController
 
     private Callback? BindIfBuilt(string name, params CallbackArg[] args) =>
         handlers is not null && handlers.Contains(name) ? handlers.Bind(name, args) : null;
-
-    // Lookups below panels: every element the screen needs is part of the scene, so a missing one
-    // is a broken scene file and stops start-up with its path.
-    private static SceneObject At(SceneObject? parent, string path) =>
-        parent?.Find(path) ?? throw new InvalidOperationException($"The scene has no \"{parent?.Path}/{path}\".");
-
-    private static T Required<T>(SceneObject obj) where T : class =>
-        obj.GetComponent<T>() ?? throw new InvalidOperationException($"\"{obj.Path}\" has no {typeof(T).Name}.");
-
-    private static Label LabelAt(SceneObject parent, string path) => Required<Label>(At(parent, path));
-
-    private static Sprite SpriteAt(SceneObject parent, string path) => Required<Sprite>(At(parent, path));
 }

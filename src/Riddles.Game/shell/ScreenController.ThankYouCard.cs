@@ -1,4 +1,5 @@
 using System.Numerics;
+using Riddles.Engine.SceneData;
 using Riddles.Engine.Ui;
 
 namespace Riddles.Game.Shell;
@@ -10,12 +11,14 @@ public sealed partial class ScreenController
     public const float THANK_YOU_LINKS_BAND = 750f;
     private static readonly string[] THANK_YOU_TEXTS = { "Title", "ThankYouText", "AboutText" };
 
+    [ScenePath("ThankYouPanel/AboutProjectVignette")] public Widget thankYouCard = null!;
+
     private float _thankYouCardHeight = -1f;
 
     private void fitThankYouCard(bool withLinks)
     {
-        var card = thankYouPanel.Find("AboutProjectVignette");
-        if (card?.GetComponent<Widget>() is not { } widget) return;
+        var widget = thankYouCard;
+        var card = widget.sceneObject;
         if (_thankYouCardHeight < 0f) _thankYouCardHeight = widget.Height;
         float height = withLinks ? _thankYouCardHeight : _thankYouCardHeight - THANK_YOU_LINKS_BAND;
         // Half of what the card loses comes off its top, half off its bottom.

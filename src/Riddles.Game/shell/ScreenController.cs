@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Riddles.Engine.Callbacks;
 using Riddles.Engine.Input;
 using Riddles.Engine.Scene;
+using Riddles.Engine.SceneData;
 using Riddles.Engine.Ui;
 using Riddles.Game.Content;
 using Riddles.Game.Platform;
@@ -16,51 +17,84 @@ namespace Riddles.Game.Shell;
 /// </summary>
 public sealed partial class ScreenController : Component
 {
-    // Screens and panels placed by the scene.
-    public SceneObject welcomePanel = null!;
-    public SceneObject settingsPanel = null!;
-    public SceneObject boostPanel = null!;
-    public SceneObject shopPanel = null!;
-    public SceneObject topPanel = null!;
-    public SceneObject questionPanel = null!;
-    public SceneObject optionsPanel = null!;
-    public SceneObject answerPanel = null!;
-    public SceneObject modePanel = null!;
-    public SceneObject tasksPanel = null!;
-    public SceneObject bookPanel = null!;
+    // Screens and panels placed by the scene: each field names its path, and building the scene
+    // fills them all or refuses a scene that lacks one.
+    [ScenePath("WelcomePanel")] public SceneObject welcomePanel = null!;
+    [ScenePath("SettingsPanel")] public SceneObject settingsPanel = null!;
+    [ScenePath("QuestionPanel/BoostPanel")] public SceneObject boostPanel = null!;
+    [ScenePath("ShopPanel")] public SceneObject shopPanel = null!;
+    [ScenePath("QuestionPanel/TopPanel")] public SceneObject topPanel = null!;
+    [ScenePath("QuestionPanel")] public SceneObject questionPanel = null!;
+    [ScenePath("QuestionPanel/ContentContainer/OptionsPanel")] public SceneObject optionsPanel = null!;
+    [ScenePath("QuestionPanel/ContentContainer/AnswerPanel")] public SceneObject answerPanel = null!;
+    [ScenePath("ModePanel")] public SceneObject modePanel = null!;
+    [ScenePath("TasksPanel")] public SceneObject tasksPanel = null!;
+    [ScenePath("BookPanel")] public SceneObject bookPanel = null!;
 
     public QuestionsController questionsController = null!;
 
-    public Template actionTemplate = null!, letterTemplate = null!, placeTemplate = null!, optionTemplate = null!,
-        coinTemplate = null!, starTemplate = null!, starBossTemplate = null!, starPlaceTemplate = null!,
-        raysTemplate = null!, taskPanelTemplate = null!;
+    [SceneTemplate("actionTemplate")] public Template actionTemplate = null!;
+    [SceneTemplate("letterTemplate")] public Template letterTemplate = null!;
+    [SceneTemplate("placeTemplate")] public Template placeTemplate = null!;
+    [SceneTemplate("optionTemplate")] public Template optionTemplate = null!;
+    [SceneTemplate("coinTemplate")] public Template coinTemplate = null!;
+    [SceneTemplate("starTemplate")] public Template starTemplate = null!;
+    [SceneTemplate("starBossTemplate")] public Template starBossTemplate = null!;
+    [SceneTemplate("starPlaceTemplate")] public Template starPlaceTemplate = null!;
+    [SceneTemplate("raysTemplate")] public Template raysTemplate = null!;
+    [SceneTemplate("taskPanelTemplate")] public Template taskPanelTemplate = null!;
 
-    public SceneObject emptyPanel = null!;
-    public SceneObject popupPanel = null!;
-    public SceneObject helpFriendPanel = null!, thankYouPanel = null!, piePanel = null!, promoPanel = null!,
-        reviewPanel = null!, jumpPanel = null!, reviewAddTextPanel = null!, levelUpPanel = null!,
-        setLanguagePanel = null!, rewardPanel = null!;
+    // Popups.
+    [ScenePath("EmptyPanel")] public SceneObject emptyPanel = null!;
+    [ScenePath("PopupPanel")] public SceneObject popupPanel = null!;
+    [ScenePath("HelpFriendPanel")] public SceneObject helpFriendPanel = null!;
+    [ScenePath("ThankYouPanel")] public SceneObject thankYouPanel = null!;
+    [ScenePath("PiePanel")] public SceneObject piePanel = null!;
+    [ScenePath("PromoPanel")] public SceneObject promoPanel = null!;
+    [ScenePath("ReviewPanel")] public SceneObject reviewPanel = null!;
+    [ScenePath("JumpPanel")] public SceneObject jumpPanel = null!;
+    [ScenePath("ReviewAddTextPanel")] public SceneObject reviewAddTextPanel = null!;
+    [ScenePath("LevelUpPanel")] public SceneObject levelUpPanel = null!;
+    [ScenePath("SetLanguagePanel")] public SceneObject setLanguagePanel = null!;
+    [ScenePath("RewardPanel")] public SceneObject rewardPanel = null!;
 
     public InputDispatcher camera = null!;
 
-    // Found below the panels at start-up.
-    public SceneObject boostVignette = null!;
-    public SceneObject showHintButton = null!, revealLetterButton = null!, showAnswerButton = null!, removeLettersButton = null!;
-    public SceneObject helpFriendsButton1 = null!, helpFriendsButton2 = null!, helpFriendsButton3 = null!;
-    public SceneObject soundButton = null!, modeButton = null!, languageButton = null!;
-    public SceneObject showAdBoostPanelButton = null!;
-    public SceneObject openPromoButton = null!, openPromoShopPanelButton = null!;
-    public SceneObject getCoinsShopPanelButton = null!;
-    public Label questionText = null!, riddleText = null!, riddleTextSmall = null!, coinsAmountText = null!, helpFriendText = null!;
-    public Widget bossWidget = null!;
-    public Sprite riddlesTitleSprite = null!, questionSprite = null!;
+    // Elements below the screens and popups.
+    [ScenePath("QuestionPanel/BoostPanel/BoostVignette")] public SceneObject boostVignette = null!;
+    [ScenePath("QuestionPanel/BoostPanel/BoostVignette/ShowHintButton")] public SceneObject showHintButton = null!;
+    [ScenePath("QuestionPanel/BoostPanel/BoostVignette/RevealLetterButton")] public SceneObject revealLetterButton = null!;
+    [ScenePath("QuestionPanel/BoostPanel/BoostVignette/ShowAnswerButton")] public SceneObject showAnswerButton = null!;
+    [ScenePath("QuestionPanel/BoostPanel/BoostVignette/RemoveLettersButton")] public SceneObject removeLettersButton = null!;
+    [ScenePath("QuestionPanel/ContentContainer/FriendsHelpButton1")] public SceneObject helpFriendsButton1 = null!;
+    [ScenePath("QuestionPanel/BoostPanel/BoostVignette/FriendsHelpButton2")] public SceneObject helpFriendsButton2 = null!;
+    [ScenePath("PiePanel/FriendsHelpButton3")] public SceneObject helpFriendsButton3 = null!;
+    [ScenePath("SettingsPanel/ContentContainer/SoundButton")] public SceneObject soundButton = null!;
+    [ScenePath("SettingsPanel/ContentContainer/ModeButton")] public SceneObject modeButton = null!;
+    [ScenePath("SettingsPanel/ContentContainer/SetLanguageButton")] public SceneObject languageButton = null!;
+    [ScenePath("QuestionPanel/BoostPanel/BoostVignette/GetCoinsButton")] public SceneObject showAdBoostPanelButton = null!;
+    [ScenePath("WelcomePanel/PromoButton")] public SceneObject openPromoButton = null!;
+    [ScenePath("ShopPanel/ShopVignette/PromoButton")] public SceneObject openPromoShopPanelButton = null!;
+    [ScenePath("ShopPanel/ShopVignette/GetCoinsButton")] public SceneObject getCoinsShopPanelButton = null!;
+    [ScenePath("QuestionPanel/QuestionText")] public Label questionText = null!;
+    [ScenePath("WelcomePanel/RiddleText")] public Label riddleText = null!;
+    [ScenePath("QuestionPanel/TopPanel/TopVignette/RiddleTextSmall")] public Label riddleTextSmall = null!;
+    [ScenePath("QuestionPanel/TopPanel/TopVignette/AddCoinsButton/CoinsAmountText")] public Label coinsAmountText = null!;
+    [ScenePath("HelpFriendPanel/HelpFriendVignette/HelpFriendLabel")] public Label helpFriendText = null!;
+    [ScenePath("QuestionPanel/ContentContainer/AnswerPanel/BossWidget")] public Widget bossWidget = null!;
+    [ScenePath("WelcomePanel/RiddlesTitle")] public Sprite riddlesTitleSprite = null!;
+    [ScenePath("QuestionPanel/QuestionSprite")] public Sprite questionSprite = null!;
     public readonly SceneObject?[] coins = new SceneObject?[MainManager.MAX_RIDDLE_REWARD_COINS];
     public readonly SceneObject?[] stars = new SceneObject?[5];
     public SceneObject? bossStar;
-    public Sprite coinsVignette = null!;
-    public SceneObject stubWidget = null!;
-    public SceneObject planetNext = null!, planetPrev = null!;
-    public Sprite planetSpriteSmall = null!, planetSprite = null!, planetNextSprite = null!, planetPrevSprite = null!;
+    [ScenePath("RewardPanel/CoinsVignette2")] public Sprite coinsVignette = null!;
+    [ScenePath("EmptyPanel/StubWidget")] public SceneObject stubWidget = null!;
+    [ScenePath("WelcomePanel/PlanetNext")] public SceneObject planetNext = null!;
+    [ScenePath("WelcomePanel/PlanetPrev")] public SceneObject planetPrev = null!;
+    [ScenePath("QuestionPanel/TopPanel/TopVignette/PlanetSpriteSmall")] public Sprite planetSpriteSmall = null!;
+    [ScenePath("WelcomePanel/PlanetSprite")] public Sprite planetSprite = null!;
+    [ScenePath("WelcomePanel/PlanetNext/PlanetNextSprite")] public Sprite planetNextSprite = null!;
+    [ScenePath("WelcomePanel/PlanetPrev/PlanetPrevSprite")] public Sprite planetPrevSprite = null!;
     public Callback? edForBoostPanel;
     public Callback? edShowBossStar;
     public Callback? edDoRiddleIsSolved;
@@ -73,21 +107,23 @@ public sealed partial class ScreenController : Component
     public readonly int[] bossXAxisArray = new int[MainManager.MAX_ANSWER_LENGTH];
     public readonly int[] bossAnswerXAxisShift = new int[MainManager.MAX_ANSWER_LENGTH];
     public readonly float[] bossScaleLetterCoefByX = new float[MainManager.MAX_ANSWER_LENGTH];
-    public Label authorText = null!;
-    public SceneObject levelProgressBar = null!, levelProgressBarLine = null!;
-    public Sprite starsVignette = null!;
+    [ScenePath("QuestionPanel/AuthorText")] public Label authorText = null!;
+    [ScenePath("QuestionPanel/TopPanel/TopVignette/LevelProgressBar")] public SceneObject levelProgressBar = null!;
+    [ScenePath("QuestionPanel/TopPanel/TopVignette/LevelProgressBarLine")] public SceneObject levelProgressBarLine = null!;
+    [ScenePath("QuestionPanel/TopPanel/TopVignette/StarsVignette")] public Sprite starsVignette = null!;
     public List<SceneObject> otherAnswersList = new();
     public List<SceneObject> bonusObjectsList = new();
     public int pieProbability;
     public int bonusType, shareInfoType;
     public MainManager mainManager = null!;
-    public SceneObject? rewardContainer, rewardAmount;
+    [ScenePath("LevelUpPanel/PopupContainer/RewardContainer")] public SceneObject? rewardContainer;
+    [ScenePath("LevelUpPanel/PopupContainer/RewardContainer/RewardAmount")] public SceneObject? rewardAmount;
     public AudioPlayer audioSource = null!;
     public SceneObject?[]? tasks;
     public int bookCurrentPie, bookCurrentPowder;
     public bool bookDoShowPie = true;
     public readonly Stopwatch stopwatch = new();
-    public readonly Riddles.Game.Progress.AdvertTimer stopwatchAds = new();
+    public readonly Riddles.Game.Progress.Adverts.AdvertTimer stopwatchAds = new();
     public int riddlesSolved;
 
     /// <summary>The handlers scene data and code call by name; set before the scene is loaded.</summary>

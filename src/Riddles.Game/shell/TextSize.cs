@@ -1,3 +1,5 @@
+using Riddles.Engine.Scene;
+
 namespace Riddles.Game.Shell;
 
 /// <summary>
@@ -8,7 +10,14 @@ public static class TextSize
 {
     public static readonly int[] Steps = [100, 125, 150];
 
-    public static int Percent { get; private set; } = 100;
+    // The player's choice belongs to the scene's run.
+    private sealed class State { public int percent = 100; }
+
+    public static int Percent
+    {
+        get => SceneRoot.Current.RunState<State>().percent;
+        private set => SceneRoot.Current.RunState<State>().percent = value;
+    }
 
     public static float Scale => Percent / 100f;
 

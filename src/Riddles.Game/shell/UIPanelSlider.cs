@@ -8,7 +8,8 @@ namespace Riddles.Game.Shell;
 
 /// <summary>
 /// Full-screen navigation: a new screen slides in from the right over the current one, which
-/// drifts half a width to the left; going back reverses it. One slider per run, all state static.
+/// drifts half a width to the left; going back reverses it. One slider per scene, its state kept
+/// on the scene.
 /// </summary>
 public sealed class UIPanelSlider : Component
 {
@@ -16,95 +17,97 @@ public sealed class UIPanelSlider : Component
     public const int DEPTH_BACKWARD = 1;
     public const float SLIDE_DURATION = 0.5f;
 
-    private static UIPanelSlider? mInst;
-    private static readonly List<SceneObject> mHistory = new();
-    private static SceneObject? mActive;
-    private static SceneObject? deActive;
-    private static int mWidth;
-    private static Callback? deactivateCallback;
-
-    public static SceneObject? active => mActive;
-    public static IReadOnlyList<SceneObject> history => mHistory;
-    public static int width => mWidth;
-
-    /// <summary>Forgets every screen and the width (a new run in the same process: tests).</summary>
-    public static void ResetForTests()
+    // The screen history of one scene's run: every scene has its own, reached through the scene.
+    private sealed class State
     {
-        mInst = null;
-        mHistory.Clear();
-        mActive = null;
-        deActive = null;
-        mWidth = 0;
-        deactivateCallback = null;
+        public UIPanelSlider? inst;
+        public readonly List<SceneObject> history = new();
+        public SceneObject? active;
+        public SceneObject? deActive;
+        public int width;
+        public Callback? deactivateCallback;
     }
 
-    private static UIPanelSlider Inst()
+    private static State Of(SceneRoot scene) => scene.RunState<State>();
+
+    private static State S => Of(SceneRoot.Current);
+
+    public static SceneObject? active => S.active;
+    public static IReadOnlyList<SceneObject> history => S.history;
+    public static int width => S.width;
+
+    private static State Inst(SceneObject? screen = null)
     {
-        if (mInst is not null && !mInst.sceneObject.IsDestroyed) return mInst;
+        var scene = screen?.Scene ?? SceneRoot.Current;
+        var s = Of(scene);
+        if (s.inst is not null && !s.inst.sceneObject.IsDestroyed) return s;
         var holder = new SceneObject("_UIPanelSlider") { SurvivesSceneChange = true };
-        holder.SetParent(SceneRoot.Current.Root);
-        mInst = holder.AddComponent<UIPanelSlider>();
-        deactivateCallback = Callback.Of(mInst.deactivate);
-        return mInst;
+        holder.SetParent(scene.Root);
+        s.inst = holder.AddComponent<UIPanelSlider>();
+        s.deactivateCallback = Callback.Of(s.inst.deactivate);
+        return s;
     }
 
     public static void Init(SceneObject firstPanel, string containerName)
     {
-        Inst();
-        if (mActive is not null) return;
-        mActive = firstPanel;
+        var s = Inst(firstPanel);
+        if (s.active is not null) return;
+        s.active = firstPanel;
         var container = firstPanel.Find(containerName);
         var widget = container?.GetComponent<Widget>();
-        if (widget is not null) mWidth = (int)widget.Width;
+        if (widget is not null) s.width = (int)widget.Width;
     }
 
     public static void Show(SceneObject newPanel) => Show(newPanel, null);
 
     public static void Show(SceneObject newPanel, Callback? newPanelED)
     {
-        Inst();
-        if (newPanel == mActive || mWidth == 0 || mActive is null) return;
+        var s = Inst(newPanel);
+        int mWidth = s.width;
+        if (newPanel == s.active || mWidth == 0 || s.active is null) return;
         newPanel.LocalPosition = new Vector2(mWidth, 0);
         newPanel.ActiveSelf = true;
-        SetDepth(mActive, DEPTH_BACKWARD);
+        SetDepth(s.active, DEPTH_BACKWARD);
         SetDepth(newPanel, DEPTH_FORWARD);
-        deActive = mActive;
+        s.deActive = s.active;
 
-        var outgoing = PositionTween.Begin(mActive, SLIDE_DURATION, new Vector2(-mWidth / 2, 0), Easing.EaseInOut);
-        outgoing.OnFinished.Set(deactivateCallback!);
+        var outgoing = PositionTween.Begin(s.active, SLIDE_DURATION, new Vector2(-mWidth / 2, 0), Easing.EaseInOut);
+        outgoing.OnFinished.Set(s.deactivateCallback!);
 
         var incoming = PositionTween.Begin(newPanel, SLIDE_DURATION, Vector2.Zero, Easing.EaseInOut);
         incoming.OnFinished.Clear();
         if (newPanelED is not null) incoming.OnFinished.Add(newPanelED);
 
-        mHistory.Add(mActive);
-        mActive = newPanel;
+        s.history.Add(s.active);
+        s.active = newPanel;
     }
 
     public static void GoBack()
     {
-        Inst();
-        if (mHistory.Count == 0 || mActive is null) return;
-        var back = mHistory[^1];
+        var s = Inst();
+        int mWidth = s.width;
+        if (s.history.Count == 0 || s.active is null) return;
+        var back = s.history[^1];
         back.LocalPosition = new Vector2(-mWidth, 0);
         back.ActiveSelf = true;
-        SetDepth(mActive, DEPTH_BACKWARD);
+        SetDepth(s.active, DEPTH_BACKWARD);
         SetDepth(back, DEPTH_FORWARD);
-        deActive = mActive;
+        s.deActive = s.active;
 
-        var outgoing = PositionTween.Begin(mActive, SLIDE_DURATION, new Vector2(mWidth / 2, 0), Easing.EaseInOut);
-        outgoing.OnFinished.Set(deactivateCallback!);
+        var outgoing = PositionTween.Begin(s.active, SLIDE_DURATION, new Vector2(mWidth / 2, 0), Easing.EaseInOut);
+        outgoing.OnFinished.Set(s.deactivateCallback!);
         var incoming = PositionTween.Begin(back, SLIDE_DURATION, Vector2.Zero, Easing.EaseInOut);
         incoming.OnFinished.Clear();
 
-        mHistory.RemoveAt(mHistory.Count - 1);
-        mActive = back;
+        s.history.RemoveAt(s.history.Count - 1);
+        s.active = back;
     }
 
     /// <summary>Hides the screen that the last slide moved out.</summary>
     public void deactivate()
     {
-        if (deActive is not null && deActive != mActive) deActive.ActiveSelf = false;
+        var s = Of(sceneObject.Scene ?? SceneRoot.Current);
+        if (s.deActive is not null && s.deActive != s.active) s.deActive.ActiveSelf = false;
     }
 
     private static void SetDepth(SceneObject screen, int depth)

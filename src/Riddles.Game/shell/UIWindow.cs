@@ -14,88 +14,94 @@ public sealed class UIWindow : Component
     // Panels on this layer swing about the vertical axis while they fade in.
     public const int SWING_LAYER = 10;
 
-    private static UIWindow? mInst;
-    private static readonly List<SceneObject> mHistory = new();
-    private static readonly List<SceneObject> mFading = new();
-    private static SceneObject? mActive;
-
-    public static SceneObject? current => mActive;
-    public static IReadOnlyList<SceneObject> history => mHistory;
-    public static IReadOnlyList<SceneObject> fading => mFading;
-
-    public static void ResetForTests()
+    // The popup history of one scene's run: every scene has its own, reached through the scene.
+    private sealed class State
     {
-        mInst = null;
-        mHistory.Clear();
-        mFading.Clear();
-        mActive = null;
+        public UIWindow? inst;
+        public readonly List<SceneObject> history = new();
+        public readonly List<SceneObject> fading = new();
+        public SceneObject? active;
     }
 
-    private static void Inst()
+    private static State Of(SceneRoot scene) => scene.RunState<State>();
+
+    private static State S => Of(SceneRoot.Current);
+
+    public static SceneObject? current => S.active;
+    public static IReadOnlyList<SceneObject> history => S.history;
+    public static IReadOnlyList<SceneObject> fading => S.fading;
+
+    private static State Inst(SceneObject? window = null)
     {
-        if (mInst is not null && !mInst.sceneObject.IsDestroyed) return;
+        var scene = window?.Scene ?? SceneRoot.Current;
+        var s = Of(scene);
+        if (s.inst is not null && !s.inst.sceneObject.IsDestroyed) return s;
         var holder = new SceneObject("_UIWindow") { SurvivesSceneChange = true };
-        holder.SetParent(SceneRoot.Current.Root);
-        mInst = holder.AddComponent<UIWindow>();
+        holder.SetParent(scene.Root);
+        s.inst = holder.AddComponent<UIWindow>();
+        return s;
     }
 
-    public static int getHistoryCount() => mHistory.Count;
+    public static int getHistoryCount() => S.history.Count;
 
     public static void Add(SceneObject window)
     {
-        if (window == mActive) return;
-        Inst();
-        if (mActive is null) mActive = window;
+        var s = Inst(window);
+        if (window == s.active) return;
+        if (s.active is null) s.active = window;
     }
 
     public static void Show(SceneObject window)
     {
-        if (window == mActive) return;
-        Inst();
-        if (mActive is not null)
+        var s = Inst(window);
+        if (window == s.active) return;
+        if (s.active is not null)
         {
-            mFading.Add(mActive);
-            mHistory.Add(mActive);
+            s.fading.Add(s.active);
+            s.history.Add(s.active);
         }
         // A panel still fading out (covered, or just closed) comes back from the alpha it has reached;
         // left in the fading list it would be switched off under the player as its fade ended.
-        bool wasFading = mFading.Remove(window);
-        if (!mHistory.Remove(window) && !wasFading) SetAlpha(window, 0f);
-        mActive = window;
+        bool wasFading = s.fading.Remove(window);
+        if (!s.history.Remove(window) && !wasFading) SetAlpha(window, 0f);
+        s.active = window;
         window.ActiveSelf = true;
     }
 
     public static void GoBack()
     {
-        Inst();
-        if (mHistory.Count == 0) return;
-        if (mActive is not null)
+        var s = Inst();
+        if (s.history.Count == 0) return;
+        if (s.active is not null)
         {
-            mFading.Add(mActive);
-            mActive = null;
+            s.fading.Add(s.active);
+            s.active = null;
         }
-        var back = mHistory[^1];
-        mActive = back;
+        var back = s.history[^1];
+        s.active = back;
         SetAlpha(back, 0f);
         back.ActiveSelf = true;
-        mFading.Remove(back);
-        mHistory.RemoveAt(mHistory.Count - 1);
+        s.fading.Remove(back);
+        s.history.RemoveAt(s.history.Count - 1);
     }
 
     public static void Close()
     {
-        if (mActive is not null)
+        var s = S;
+        if (s.active is not null)
         {
-            mFading.Add(mActive);
-            mHistory.Add(mActive);
-            mActive = null;
+            s.fading.Add(s.active);
+            s.history.Add(s.active);
+            s.active = null;
         }
-        mHistory.Clear();
+        s.history.Clear();
     }
 
     public override void Update(FrameTime time)
     {
         float dt = time.deltaTime;
+        var s = Of(sceneObject.Scene ?? SceneRoot.Current);
+        var mFading = s.fading;
         for (int i = mFading.Count - 1; i >= 0; i--)
         {
             var panel = mFading[i];
@@ -114,7 +120,7 @@ public sealed class UIWindow : Component
             }
         }
 
-        if (mFading.Count == 0 && mActive is { IsDestroyed: false } active && GetAlpha(active) < 1f)
+        if (mFading.Count == 0 && s.active is { IsDestroyed: false } active && GetAlpha(active) < 1f)
         {
             float alpha = Math.Clamp(GetAlpha(active) + FADE_SPEED * dt, 0f, 1f);
             SetAlpha(active, alpha);

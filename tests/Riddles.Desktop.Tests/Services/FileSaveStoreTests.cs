@@ -18,8 +18,6 @@ public sealed class FileSaveStoreTests : IDisposable
     {
         _store = new FileSaveStore(_dir, () => new DateTime(2026, 12, 23, 10, 30, 0, DateTimeKind.Utc));
         SceneRoot.Current = new SceneRoot();
-        Singleton<MainManager>.ResetForTests();
-        Singleton<DataController>.ResetForTests();
         GameServices.Current = new GameServices
         {
             Log = _log,

@@ -26,8 +26,6 @@ public sealed class SaveFaultsOnDiskTests : IDisposable
     {
         var store = new FileSaveStore(folder);
         SceneRoot.Current = new SceneRoot();
-        Singleton<MainManager>.ResetForTests();
-        Singleton<DataController>.ResetForTests();
         GameServices.Current = new GameServices
         {
             Log = _log,
@@ -87,7 +85,6 @@ public sealed class SaveFaultsOnDiskTests : IDisposable
             File.Move(SavePath + ".real", SavePath);
         }
         // Whatever was attempted meanwhile, the player's record is the one they left.
-        Singleton<DataController>.ResetForTests();
         Assert.Equal(4, Data.loadGame().currentRiddle);
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
     }

@@ -24,16 +24,12 @@ public sealed class AdvertWindowTests(DisplayServer display) : IClassFixture<Dis
         lock (SaveLock)
         {
             Riddles.Engine.Scene.SceneRoot.Current = new Riddles.Engine.Scene.SceneRoot();
-            Singleton<MainManager>.ResetForTests();
-            Singleton<DataController>.ResetForTests();
             GameBootstrap.CreateServices(new GameBootstrap.Options(dataDir, language, EchoLog: false,
                 ResourcesFolder: Path.Combine(Repository(), "resources")));
             var manager = MainManager.Instance!;
             manager.init();
             manager.setGameMode(GameMode.AdultMode);
             manager.incCoins(-manager.getCoins(), doSaveGame: true);
-            Singleton<MainManager>.ResetForTests();
-            Singleton<DataController>.ResetForTests();
         }
     }
 

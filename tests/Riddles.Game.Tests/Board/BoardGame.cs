@@ -115,7 +115,6 @@ public sealed class BoardGame
         m.setRiddle(riddle);
         m.incCoins(coins - m.getCoins(), true);
         m.saveGame();
-        Singleton<MainManager>.ResetForTests();
     };
 
     /// <summary>

@@ -5,7 +5,6 @@ using Riddles.Game.Tests.Fakes;
 
 namespace Riddles.Game.Tests.Board;
 
-[Collection("Game services")]
 public class BoardModelTests
 {
     private readonly MainManager _m;

@@ -5,7 +5,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Board;
 
-[Collection("Game services")]
 public class BoostsTests
 {
     private static bool Enabled(SceneObject button) => button.GetComponent<Button>()!.IsEnabled;

@@ -3,7 +3,6 @@ using Riddles.Game.Shell;
 
 namespace Riddles.Game.Tests.Board;
 
-[Collection("Game services")]
 public class LayoutTests
 {
     [Theory]

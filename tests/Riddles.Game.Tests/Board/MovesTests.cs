@@ -7,7 +7,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Board;
 
-[Collection("Game services")]
 public class MovesTests
 {
     private static readonly Color4 Grey = new(0.5f, 0.5f, 0.5f, 1f);

@@ -3,7 +3,6 @@ using Riddles.Game.Tests.Fakes;
 
 namespace Riddles.Game.Tests.Content;
 
-[Collection("Game services")]
 public class LevelControllerTests
 {
     [Fact]

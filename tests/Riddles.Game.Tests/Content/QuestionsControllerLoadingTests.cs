@@ -5,7 +5,6 @@ using Riddles.Game.Tests.Fakes;
 
 namespace Riddles.Game.Tests.Content;
 
-[Collection("Game services")]
 public class QuestionsControllerLoadingTests : IDisposable
 {
     private const string NoRiddleFile = "Error while loading riddles: no resources file found.";

@@ -4,7 +4,6 @@ using Riddles.Game.Tests.Fakes;
 
 namespace Riddles.Game.Tests.Content;
 
-[Collection("Game services")]
 public class QuestionsControllerLookupTests
 {
     private const string Completed = "Игра пройдена! Приключение успешно завершено : ) Вы - молодец!";

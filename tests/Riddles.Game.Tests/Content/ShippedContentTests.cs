@@ -70,7 +70,6 @@ public class ShippedContentTests
 }
 
 /// <summary>Every shipped language played through the catalogue from its real files, in both modes.</summary>
-[Collection("Game services")]
 public class ShippedContentPlayTests
 {
     public static IEnumerable<object[]> Languages() => ShippedContentTests.Languages();

@@ -5,8 +5,9 @@ using Riddles.Game.State;
 namespace Riddles.Game.Tests.Fakes;
 
 /// <summary>
-/// A clean run for one test: fresh scene, fresh singletons and in-memory platform services.
-/// Tests that use it belong to the "Game services" collection so they never run in parallel.
+/// A clean run for one test: a fresh scene (and with it fresh singletons, window history and
+/// layout scale) holding in-memory platform services. Each test's scene is its own, so tests run
+/// side by side.
 /// </summary>
 public sealed class TestGame
 {
@@ -27,8 +28,6 @@ public sealed class TestGame
     {
         Localization = new FakeLocalization(deviceLanguage);
         SceneRoot.Current = new SceneRoot();
-        Singleton<MainManager>.ResetForTests();
-        Singleton<DataController>.ResetForTests();
         GameServices.Current = new GameServices
         {
             Log = Log,
@@ -62,6 +61,3 @@ public sealed class TestGame
         return m;
     }
 }
-
-[CollectionDefinition("Game services", DisableParallelization = true)]
-public sealed class GameServicesCollection { }

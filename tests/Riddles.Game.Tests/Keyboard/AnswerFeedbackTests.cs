@@ -7,7 +7,6 @@ using Riddles.Game.Tests.Fakes;
 
 namespace Riddles.Game.Tests.Keyboard;
 
-[Collection("Game services")]
 public sealed class AnswerFeedbackTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Riddles.Game.Tests.Board;
 
 namespace Riddles.Game.Tests.Keyboard;
 
-[Collection("Game services")]
 public sealed class AnswerFlagTests
 {
     [Fact]

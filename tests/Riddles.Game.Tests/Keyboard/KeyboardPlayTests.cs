@@ -11,7 +11,6 @@ using Riddles.Game.Tests.Shell;
 
 namespace Riddles.Game.Tests.Keyboard;
 
-[Collection("Game services")]
 public sealed class KeyboardPlayTests
 {
     [Fact]

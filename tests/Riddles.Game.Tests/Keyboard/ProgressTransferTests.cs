@@ -7,7 +7,6 @@ using Riddles.Game.Tests.Shell;
 
 namespace Riddles.Game.Tests.Keyboard;
 
-[Collection("Game services")]
 public sealed class ProgressTransferTests
 {
     private const string Path = "/tmp/moved.riddles";

@@ -2,13 +2,13 @@ using System.Globalization;
 using Riddles.Engine.Scene;
 using Riddles.Engine.Ui;
 using Riddles.Game.Progress;
+using Riddles.Game.Progress.Adverts;
 using Riddles.Game.Shell;
 using Riddles.Game.State;
 using Riddles.Game.Tests.Board;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class AdvertTests
 {
     private const string ShopButton = "ShopPanel/ShopVignette/GetCoinsButton";

@@ -5,7 +5,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class BonusCoinTests
 {
     [Fact]

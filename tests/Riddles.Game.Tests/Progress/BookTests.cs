@@ -7,7 +7,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class BookTests
 {
     /// <summary>Letter buttons share their name, so they are pressed directly rather than by path.</summary>

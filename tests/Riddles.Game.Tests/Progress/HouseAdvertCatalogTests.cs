@@ -1,11 +1,11 @@
 using Riddles.Engine.Ui;
 using Riddles.Game.Platform;
 using Riddles.Game.Progress;
+using Riddles.Game.Progress.Adverts;
 using Riddles.Game.Tests.Shell;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class HouseAdvertCatalogTests
 {
     private static HouseAdvertCatalog Shipped() => HouseAdvertCatalog.Parse(

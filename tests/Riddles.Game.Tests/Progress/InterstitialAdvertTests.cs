@@ -4,7 +4,6 @@ using Riddles.Game.Tests.Board;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class InterstitialAdvertTests
 {
     // Seconds a player spends on each riddle of the run: mostly quick, now and then a long think.
@@ -124,7 +123,7 @@ public sealed class InterstitialAdvertTests
         var tasks = new RecordingTaskProgress();
         p.Sc.taskProgress = tasks;
         p.OpenRiddleScreen();
-        ((Riddles.Game.Progress.HouseAdvertService)p.Sc.advertising!).failure = Riddles.Game.Progress.HouseAdvertService.Failure.Show;
+        ((Riddles.Game.Progress.Adverts.HouseAdvertService)p.Sc.advertising!).failure = Riddles.Game.Progress.Adverts.HouseAdvertService.Failure.Show;
         p.Sc.riddlesSolved = 3;
         p.Sc.prepareNextRiddle(true);
         p.G.Host.RunFor(0.6);

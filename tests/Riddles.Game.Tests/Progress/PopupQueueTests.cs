@@ -2,7 +2,6 @@ using Riddles.Game.Shell;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class PopupQueueTests
 {
     [Fact]

@@ -35,7 +35,6 @@ public sealed class ProgressGame
             m.setRiddle(riddle);
             prepare?.Invoke(m);
             m.saveGame();
-            Singleton<MainManager>.ResetForTests();
         }, language);
         Sc._random = new Random(seed);
         Sc.taskProgress = TaskSteps = new Board.RecordingTaskProgress(new Riddles.Game.Progress.TaskSlotsProgress(Sc));
@@ -100,7 +99,7 @@ public sealed class ProgressGame
         var folder = Path.Combine(ShellGame.ResourcesFolder, "JsonData");
         foreach (var file in Directory.GetFiles(folder, "*.txt"))
             t.Resources.Texts["JsonData/" + Path.GetFileNameWithoutExtension(file)] = File.ReadAllText(file, Encoding.UTF8);
-        t.Resources.Texts[Riddles.Game.Progress.HouseAdvertCatalog.RESOURCE_NAME] =
+        t.Resources.Texts[Riddles.Game.Progress.Adverts.HouseAdvertCatalog.RESOURCE_NAME] =
             File.ReadAllText(Path.Combine(ShellGame.ResourcesFolder, "Adverts", "house_adverts.json"), Encoding.UTF8);
         foreach (var (language, files) in Riddles.Game.Content.QuestionsController.LanguageFiles)
         {

@@ -4,7 +4,6 @@ using Riddles.Game.Shell;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class RewardBurstTests
 {
     [Fact]

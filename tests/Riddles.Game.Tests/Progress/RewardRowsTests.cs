@@ -18,7 +18,6 @@ public sealed class RewardRowsTests
         Assert.Equal((first, second, scale), ScreenController.rewardCoinRows(found));
 }
 
-[Collection("Game services")]
 public sealed class RewardCardLayoutTests
 {
     /// <summary>Corners of an object's drawn rectangle in canvas units.</summary>

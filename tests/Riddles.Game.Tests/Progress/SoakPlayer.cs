@@ -41,9 +41,9 @@ public static class SoakPlayer
     /// <summary>Sits out an advert between riddles and closes it as soon as it may be closed.</summary>
     public static void CloseAdvert(ProgressGame p)
     {
-        p.G.Host.RunFor(Riddles.Game.Progress.HouseAdvertService.SERVICE_DELAY + 0.05);
+        p.G.Host.RunFor(Riddles.Game.Progress.Adverts.HouseAdvertService.SERVICE_DELAY + 0.05);
         if (!p.Sc.isAdvertOnScreen) return;
-        p.G.Host.RunFor(Riddles.Game.Progress.HouseAdvertService.INTERSTITIAL_CLOSE_AFTER + 0.1);
+        p.G.Host.RunFor(Riddles.Game.Progress.Adverts.HouseAdvertService.INTERSTITIAL_CLOSE_AFTER + 0.1);
         p.G.Host.Tap("Adverts/AdvertPanel/CloseButton");
         Assert.False(p.Sc.isAdvertOnScreen, $"riddle {p.Manager.getRiddle()}: the advert between riddles did not close");
     }

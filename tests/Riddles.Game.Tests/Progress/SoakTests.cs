@@ -11,21 +11,14 @@ namespace Riddles.Game.Tests.Progress;
 /// to the riddle that announces the end of the game: no failure on the way, and after every riddle
 /// the scene holds exactly the objects of a board of that riddle and nothing left from earlier ones.
 /// </summary>
-[Collection("Game services")]
-public sealed class SoakTests(ITestOutputHelper output)
+/// <remarks>One class per language, so the languages' runs go side by side.</remarks>
+public abstract class SoakTests(ITestOutputHelper output, string language)
 {
-    public static TheoryData<string, GameMode> Runs()
-    {
-        var data = new TheoryData<string, GameMode>();
-        foreach (var language in Riddles.Game.Platform.GameLanguages.All)
-            foreach (var mode in new[] { GameMode.AdultMode, GameMode.SchoolMode })
-                data.Add(language, mode);
-        return data;
-    }
+    public static TheoryData<GameMode> Modes() => new() { GameMode.AdultMode, GameMode.SchoolMode };
 
     [Theory]
-    [MemberData(nameof(Runs))]
-    public void Every_riddle_is_solved_to_the_end_without_leaving_objects_behind(string language, GameMode mode)
+    [MemberData(nameof(Modes))]
+    public void Every_riddle_is_solved_to_the_end_without_leaving_objects_behind(GameMode mode)
     {
         var p = new ProgressGame(riddle: 0, mode: mode, language: language);
         var sc = p.Sc;
@@ -57,5 +50,23 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.Equal(total, p.Saved().currentRiddle);
         Assert.DoesNotContain(p.Services.Log.Lines, l => l.Level == "error");
         output.WriteLine($"{language} {mode}: {solved} riddles, objects {start} at the first riddle, {p.ObjectCount} at the end");
+    }
+}
+
+public sealed class RussianSoakTests(ITestOutputHelper output) : SoakTests(output, "Russian");
+public sealed class EnglishSoakTests(ITestOutputHelper output) : SoakTests(output, "English");
+public sealed class GermanSoakTests(ITestOutputHelper output) : SoakTests(output, "German");
+public sealed class FrenchSoakTests(ITestOutputHelper output) : SoakTests(output, "French");
+public sealed class PortugueseSoakTests(ITestOutputHelper output) : SoakTests(output, "Portuguese");
+
+public sealed class SoakCoverageTests
+{
+    [Fact]
+    public void Every_language_of_the_game_has_its_soak_run()
+    {
+        var soaked = typeof(SoakTests).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(SoakTests)) && !t.IsAbstract)
+            .Select(t => t.Name[..^"SoakTests".Length]);
+        Assert.Equal(Riddles.Game.Platform.GameLanguages.All.Order(), soaked.Order());
     }
 }

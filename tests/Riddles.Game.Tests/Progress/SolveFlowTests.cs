@@ -4,7 +4,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class SolveFlowTests
 {
     [Fact]

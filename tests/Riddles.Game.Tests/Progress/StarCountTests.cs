@@ -6,7 +6,6 @@ using Riddles.Game.Tests.Settings;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class StarCountTests
 {
     /// <summary>The first shipped Russian adult riddle with an alternative answer that its letters can spell.</summary>
@@ -125,7 +124,6 @@ public sealed class StarCountTests
     }
 }
 
-[Collection("Game services")]
 public sealed class LevelBarTests
 {
     private static (float Bar, float Ring) Targets(ProgressGame p) =>

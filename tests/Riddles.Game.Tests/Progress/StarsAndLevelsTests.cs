@@ -4,7 +4,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Progress;
 
-[Collection("Game services")]
 public sealed class StarsAndLevelsTests
 {
     /// <summary>The first riddle of the shipped Russian adult list with an alternative answer as long as its answer.</summary>

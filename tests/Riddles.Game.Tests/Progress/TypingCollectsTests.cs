@@ -5,7 +5,6 @@ using Riddles.Game.State;
 namespace Riddles.Game.Tests.Progress;
 
 /// <summary>A typed answer takes the coins and poems its letters uncover, as a tapping finger would.</summary>
-[Collection("Game services")]
 public sealed class TypingCollectsTests
 {
     private static ProgressGame AfterOneSolved(int riddle, int pieProbability = 5)

@@ -5,7 +5,6 @@ using static Riddles.Game.Tests.Settings.SettingsGame;
 
 namespace Riddles.Game.Tests.Settings;
 
-[Collection("Game services")]
 public sealed class ModeAndResetTests
 {
     [Theory]

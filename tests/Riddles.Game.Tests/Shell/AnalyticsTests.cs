@@ -4,7 +4,6 @@ using Riddles.Game.Tests.Progress;
 
 namespace Riddles.Game.Tests.Shell;
 
-[Collection("Game services")]
 public sealed class AnalyticsTests
 {
     [Theory]

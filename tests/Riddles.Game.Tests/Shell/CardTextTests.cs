@@ -5,7 +5,6 @@ using Riddles.Game.Tests.Progress;
 
 namespace Riddles.Game.Tests.Shell;
 
-[Collection("Game services")]
 public sealed class CardTextTests
 {
     private static readonly ITextMeasurer M = ApproximateTextMeasurer.Instance;

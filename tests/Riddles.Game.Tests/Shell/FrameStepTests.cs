@@ -4,7 +4,6 @@ using Riddles.Game.Shell;
 
 namespace Riddles.Game.Tests.Shell;
 
-[Collection("Game services")]
 public sealed class FrameStepTests
 {
     [Fact]

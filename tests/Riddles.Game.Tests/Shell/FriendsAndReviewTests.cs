@@ -6,7 +6,6 @@ using Riddles.Game.Tests.Progress;
 
 namespace Riddles.Game.Tests.Shell;
 
-[Collection("Game services")]
 public sealed class FriendsAndReviewTests
 {
     /// <summary>The query of a link as the receiving app reads it: keys and their unescaped values.</summary>

@@ -7,7 +7,6 @@ using Riddles.Game.Tests.Fakes;
 
 namespace Riddles.Game.Tests.Shell;
 
-[Collection("Game services")]
 public sealed class LayoutAndAnimatorTests
 {
     [Theory]
@@ -30,7 +29,6 @@ public sealed class LayoutAndAnimatorTests
         public Layout(int referenceWidth)
         {
             _ = new TestGame();
-            GameSceneBuilder.ResetStatics();
             Scene = SceneRoot.Current;
             Host = new HeadlessHost(Scene);
             Reference = Add("Reference", Vector2.Zero);

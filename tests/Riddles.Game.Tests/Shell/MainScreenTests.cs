@@ -4,7 +4,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Shell;
 
-[Collection("Game services")]
 public sealed class MainScreenTests
 {
     [Theory]
@@ -161,7 +160,6 @@ public sealed class MainScreenTests
             m.setPie(pies);
             m.setPowder(powders);
             m.saveGame();
-            Singleton<MainManager>.ResetForTests();
         }, language);
         Assert.Equal(shown, g.Find("WelcomePanel/BookButton").ActiveSelf);
         var switchButton = g.Find("BookPanel/ContentContainer/PiePowderSwitchButton");

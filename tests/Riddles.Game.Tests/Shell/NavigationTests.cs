@@ -6,7 +6,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Shell;
 
-[Collection("Game services")]
 public sealed class NavigationTests
 {
     private static int Depth(SceneObject o) => o.GetComponent<Panel>()!.Depth;
@@ -102,7 +101,6 @@ public sealed class NavigationTests
     [Fact]
     public void A_slide_before_the_width_is_known_and_a_back_with_no_history_do_nothing()
     {
-        GameSceneBuilder.ResetStatics();
         var scene = new SceneRoot();
         SceneRoot.Current = scene;
         var first = new SceneObject("First");

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Riddles.Engine.Scene;
+using Riddles.Engine.SceneData;
 using Riddles.Engine.Ui;
 using Riddles.Game.Board;
 using Riddles.Game.Shell;
@@ -7,37 +8,22 @@ using Riddles.Game.Shell;
 namespace Riddles.Game.Tests.Shell;
 
 /// <summary>The shipped scene files against what the code looks up in them.</summary>
-[Collection("Game services")]
 public sealed class SceneFileTests
 {
-    // Every element the controller and its areas find by path.
+    // Elements the areas look up by hand below what the controller declares (its declared scene
+    // fields are checked from their own paths below).
     public static readonly TheoryData<string> PathsTheCodeFinds = new()
     {
-        "WelcomePanel/ContentContainer", "WelcomePanel/RiddleText", "WelcomePanel/RiddlesTitle", "WelcomePanel/PlanetSprite",
-        "WelcomePanel/PlanetNext/PlanetNextSprite", "WelcomePanel/PlanetPrev/PlanetPrevSprite", "WelcomePanel/PlayButton",
-        "WelcomePanel/TaskButton", "WelcomePanel/TaskButton/BadgeForTaskButtonSprite", "WelcomePanel/SettingsButton",
-        "WelcomePanel/BookButton", "WelcomePanel/PromoButton",
-        "QuestionPanel/ContentContainer", "QuestionPanel/QuestionText", "QuestionPanel/QuestionSprite", "QuestionPanel/AuthorText",
-        "QuestionPanel/ContentContainer/FriendsHelpButton1", "QuestionPanel/ContentContainer/AnswerPanel/BossWidget",
-        "QuestionPanel/ContentContainer/OptionsPanel",
-        "QuestionPanel/TopPanel/TopVignette/RiddleTextSmall", "QuestionPanel/TopPanel/TopVignette/AddCoinsButton/CoinsAmountText",
-        "QuestionPanel/TopPanel/TopVignette/PlanetSpriteSmall", "QuestionPanel/TopPanel/TopVignette/StarsVignette",
-        "QuestionPanel/TopPanel/TopVignette/LevelProgressBar", "QuestionPanel/TopPanel/TopVignette/LevelProgressBarLine",
-        "QuestionPanel/BoostPanel/BoostVignette/ShowHintButton", "QuestionPanel/BoostPanel/BoostVignette/RevealLetterButton",
-        "QuestionPanel/BoostPanel/BoostVignette/ShowAnswerButton", "QuestionPanel/BoostPanel/BoostVignette/RemoveLettersButton",
-        "QuestionPanel/BoostPanel/BoostVignette/GetCoinsButton", "QuestionPanel/BoostPanel/BoostVignette/FriendsHelpButton2",
-        "SettingsPanel/ContentContainer/SoundButton", "SettingsPanel/ContentContainer/ModeButton",
-        "SettingsPanel/ContentContainer/SetLanguageButton", "SettingsPanel/ContentContainer/BackButton",
-        "TasksPanel/ContentContainer/BackButton", "BookPanel/ContentContainer/BackButton", "BookPanel/ContentContainer/PiePowderSwitchButton",
-        "BookPanel/ContentContainer/BookNumberLabel",
-        "ShopPanel/ShopVignette/PromoButton", "ShopPanel/ShopVignette/GetCoinsButton", "RewardPanel/CoinsVignette2",
-        "LevelUpPanel/PopupContainer/RewardContainer/RewardAmount", "LevelUpPanel/PopupContainer/OkButton",
-        "PiePanel/FriendsHelpButton3", "HelpFriendPanel/HelpFriendVignette/HelpFriendLabel",
-        "EmptyPanel/FitWidthWidget", "EmptyPanel/StubWidget",
+        "WelcomePanel/ContentContainer", "WelcomePanel/PlayButton", "WelcomePanel/TaskButton",
+        "WelcomePanel/TaskButton/BadgeForTaskButtonSprite", "WelcomePanel/SettingsButton", "WelcomePanel/BookButton",
+        "QuestionPanel/ContentContainer",
+        "SettingsPanel/ContentContainer/BackButton", "TasksPanel/ContentContainer/BackButton", "BookPanel/ContentContainer/BackButton",
+        "BookPanel/ContentContainer/PiePowderSwitchButton", "BookPanel/ContentContainer/BookNumberLabel",
+        "LevelUpPanel/PopupContainer/OkButton", "EmptyPanel/FitWidthWidget",
         "ThankYouPanel/AboutProjectVignette/PieContainer/VKSprite", "ThankYouPanel/AboutProjectVignette/PieContainer/TYDescLabelLink1",
         "ThankYouPanel/AboutProjectVignette/PieContainer/VKSprite2", "ThankYouPanel/AboutProjectVignette/PieContainer/TYDescLabelLink2",
         "ThankYouPanel/AboutProjectVignette/PieContainer/TYDescLabelLink3",
-        "PopupPanel", "ModePanel", "SetLanguagePanel", "PromoPanel", "ReviewPanel", "ReviewAddTextPanel", "JumpPanel", "AboutPanel",
+        "AboutPanel",
     };
 
     [Theory]
@@ -46,6 +32,27 @@ public sealed class SceneFileTests
     {
         var g = new ShellGame(start: false);
         Assert.NotNull(g.Scene.Find(path));
+    }
+
+    [Fact]
+    public void Every_scene_field_of_the_controller_holds_what_its_path_names()
+    {
+        var g = new ShellGame(start: false);
+        var declared = SceneReferences.Of(typeof(ScreenController));
+        Assert.Contains(declared, r => r.Path == "JumpPanel");
+        Assert.Contains(declared, r => r.TemplateName == "taskPanelTemplate");
+        foreach (var r in declared)
+        {
+            var value = r.Field.GetValue(g.Sc);
+            Assert.True(value is not null, r.Describe() + " is empty");
+            if (r.TemplateName is not null) Assert.Same(g.Scene.GetTemplate(r.TemplateName), value);
+            else
+            {
+                var obj = value as SceneObject ?? ((Component)value).sceneObject;
+                Assert.Same(g.Scene.Find(r.Path!), obj);
+                Assert.IsAssignableFrom(r.Field.FieldType, value);
+            }
+        }
     }
 
     [Fact]

@@ -44,7 +44,6 @@ public sealed class ShellGame
         m.setRiddle(riddle);
         if (m.isSoundEnabled() != sound) m.switchSoundEnabled();
         m.saveGame();
-        Singleton<MainManager>.ResetForTests();
     };
 
     public static string ResourcesFolder { get; } = FindResources();

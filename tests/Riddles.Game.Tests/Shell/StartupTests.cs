@@ -5,7 +5,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Shell;
 
-[Collection("Game services")]
 public sealed class StartupTests
 {
     [Fact]
@@ -98,6 +97,7 @@ public sealed class StartupTests
             Directory.CreateSymbolicLink(Path.Combine(folder, "Sprites"), Path.Combine(ShellGame.ResourcesFolder, "Sprites"));
             var e = Assert.Throws<InvalidOperationException>(() => GameSceneBuilder.Build(SceneRoot.Current, folder));
             Assert.Contains("JumpPanel", e.Message);
+            Assert.Contains("jumpPanel (\"JumpPanel\")", e.Message);
         }
         finally
         {

@@ -6,7 +6,6 @@ using Riddles.Game.Tests.Fakes;
 
 namespace Riddles.Game.Tests.State;
 
-[Collection("Game services")]
 public class DataControllerTests
 {
     private readonly TestGame _game = new();

@@ -3,7 +3,6 @@ using Riddles.Game.Tests.Fakes;
 
 namespace Riddles.Game.Tests.State;
 
-[Collection("Game services")]
 public class MainManagerTests
 {
     private static MainManager StartWith(TestGame game, GameData saved)

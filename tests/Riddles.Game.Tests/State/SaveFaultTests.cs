@@ -7,7 +7,6 @@ using Riddles.Game.Tests.Shell;
 namespace Riddles.Game.Tests.State;
 
 /// <summary>Saves that cannot be read or written: nothing the player earned is written over, and the player is told.</summary>
-[Collection("Game services")]
 public class SaveFaultTests
 {
     private readonly TestGame _game = new();
@@ -129,7 +128,6 @@ public class SaveFaultTests
     }
 }
 
-[Collection("Game services")]
 public class RiddlePastTheCampaignTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Riddles.Game.Tests.Fakes;
 
 namespace Riddles.Game.Tests.State;
 
-[Collection("Game services")]
 public class ScramblerTests
 {
     private readonly DataController _dc = new TestGame().Data;

@@ -7,7 +7,6 @@ using Riddles.Game.Tests.Fakes;
 
 namespace Riddles.Game.Tests.Tasks;
 
-[Collection("Game services")]
 public sealed class DailyTasksTests
 {
     private const string OkPath = "TasksPanel/ContentContainer/Task0/OkButton";

@@ -5,7 +5,6 @@ using Riddles.Game.State;
 
 namespace Riddles.Game.Tests.Tasks;
 
-[Collection("Game services")]
 public sealed class NetDateTests
 {
     private static readonly GameData.TaskSlot[] AdvertsToday = { new(6, 0), new(1, 0), new(0, 0) };

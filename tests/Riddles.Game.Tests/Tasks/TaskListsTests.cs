@@ -9,7 +9,6 @@ using static Riddles.Game.Progress.TaskController;
 
 namespace Riddles.Game.Tests.Tasks;
 
-[Collection("Game services")]
 public sealed class TaskListsTests
 {
     public static TheoryData<string, GameMode> Runs()

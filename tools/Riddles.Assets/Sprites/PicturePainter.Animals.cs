@@ -29,10 +29,11 @@ public static partial class PicturePainter
         D(c, Shape.Polygon(244, 232, 268, 232, 256, 246).Inflate(3), Palette.Pink.Darker(0.2f));
         foreach (var s in new[] { -1f, 1f })
         {
-            D(c, Shape.Segment(256 + s * 50, 246, 256 + s * 118, 232, 4), Eye);
-            D(c, Shape.Segment(256 + s * 50, 256, 256 + s * 118, 262, 4), Eye);
+            D(c, Shape.Segment(256 + s * 46, 244, 256 + s * 132, 226, 7), Eye);
+            D(c, Shape.Segment(256 + s * 46, 256, 256 + s * 134, 260, 7), Eye);
         }
-        D(c, Shape.Ellipse(210, 460, 34, 16).Or(Shape.Ellipse(302, 460, 34, 16)), Palette.Cream);
+        P(c, Shape.Ellipse(210, 456, 36, 20).Or(Shape.Ellipse(302, 456, 36, 20)), Palette.Cream, 0.1f);
+        foreach (var x in new[] { 198f, 222f, 290f, 314f }) D(c, Shape.Segment(x, 446, x, 462, 5), Palette.Cream.Ink());
     }
 
     private static void Dog(Canvas c)
@@ -42,6 +43,8 @@ public static partial class PicturePainter
         Ground(c, 256, 474, 150);
         P(c, Shape.Ellipse(256, 396, 124, 76), fur);
         P(c, Shape.RoundRect(176, 400, 60, 74, 28).Or(Shape.RoundRect(276, 400, 60, 74, 28)), fur.Lighter(0.1f), 0.1f);
+        P(c, Shape.Arc(256, 250, 112, 48, 132, 26), Palette.Red, 0.12f);
+        Warm(c, Shape.Circle(256, 376, 20), Palette.Gold, Palette.Amber, 0.16f);
         D(c, Shape.Segment(196, 456, 196, 470, 4).Or(Shape.Segment(216, 456, 216, 470, 4), Shape.Segment(296, 456, 296, 470, 4), Shape.Segment(316, 456, 316, 470, 4)), fur.Ink());
         P(c, Shape.Ellipse(128, 220, 50, 100).Rotate(18, 128, 220), ear, 0.12f);
         P(c, Shape.Ellipse(384, 220, 50, 100).Rotate(-18, 384, 220), ear, 0.12f);
@@ -57,111 +60,215 @@ public static partial class PicturePainter
 
     private static void Fish(Canvas c)
     {
+        // A plump fish facing left: a forked tail with rays, top and belly fins, the curved gill cover behind
+        // the eye, rows of scales and a few bubbles.
         var body = Rgba.Hex("#FF8A3D");
-        P(c, Shape.Polygon(360, 256, 470, 170, 450, 256, 470, 342).Inflate(10), body.Darker(0.1f), 0.1f);
-        P(c, Shape.Polygon(200, 150, 300, 120, 320, 170).Inflate(8), body.Darker(0.1f), 0.1f);
-        var fish = Shape.Ellipse(240, 256, 180, 120);
-        P(c, fish, body);
-        foreach (var x in new[] { 250f, 310f })
-            c.Fill(Shape.Arc(x - 80, 256, 110, -35, 35, 14).And(fish), Rgba.White, 0.85f);
-        P(c, Shape.Ellipse(250, 300, 40, 18).Rotate(20, 250, 300), body.Darker(0.12f), 0);
-        D(c, Shape.Circle(140, 236, 24), Rgba.White);
-        D(c, Shape.Circle(134, 236, 13), Eye);
-        D(c, Shape.Arc(86, 286, 20, -60, 40, 6), Eye);
-        foreach (var (x, y, r) in new[] { (60f, 150f, 16f), (90f, 100f, 11f), (70f, 60f, 8f) })
-            c.Fill(Shape.Circle(x, y, r).Outline(5), Palette.Sky);
+        var fin = Rgba.Hex("#F26B2A");
+        Shape Rays(Shape part, float x, float y, float from, float to, int n)
+        {
+            var rays = new List<Shape>();
+            for (int i = 0; i < n; i++)
+            {
+                float a = (from + (to - from) * i / (n - 1)) * MathF.PI / 180;
+                rays.Add(Shape.Segment(x, y, x + 200 * MathF.Cos(a), y + 200 * MathF.Sin(a), 6));
+            }
+            return Shape.Union([.. rays]).And(part.Inflate(-8));
+        }
+        var tail = Blob(360, 256, 460, 146, 490, 180, 452, 256, 490, 332, 460, 366);
+        P(c, tail, fin, 0.12f);
+        c.Fill(Rays(tail, 370, 256, -36, 36, 5), fin.Darker(0.22f));
+        var top = Blob(170, 160, 240, 96, 330, 110, 350, 176);
+        P(c, top, fin, 0.1f);
+        c.Fill(Rays(top, 290, 210, -150, -60, 5), fin.Darker(0.22f));
+        P(c, Blob(230, 350, 276, 400, 320, 396, 310, 340), fin, 0.1f);
+        var fish = Shape.Ellipse(238, 256, 180, 118);
+        P(c, fish, body, 0.14f);
+        using (c.ClipTo(fish))
+        {
+            var scales = new List<Shape>();
+            for (int col = 0; col < 4; col++)
+                for (int row = -2; row <= 2; row++)
+                {
+                    float x = 250 + col * 44, y = 256 + row * 44 + (col % 2) * 22;
+                    scales.Add(Shape.Arc(x, y, 24, -70, 70, 5));
+                }
+            c.Fill(Shape.Union([.. scales]), body.Darker(0.18f), 0.75f);
+            c.FillSoft(Shape.Ellipse(238, 330, 150, 40), Rgba.Hex("#FFD9A8"), 30, 0.6f);
+        }
+        D(c, Shape.Arc(72, 256, 124, -44, 44, 11).And(fish.Inflate(-6)), body.Ink());
+        P(c, Blob(220, 276, 290, 270, 330, 318, 262, 316).Rotate(-8, 270, 296), fin, 0.1f);
+        D(c, Shape.Circle(126, 230, 28), Rgba.White);
+        D(c, Shape.Circle(120, 232, 16), Eye);
+        D(c, Shape.Circle(114, 225, 6), Rgba.White);
+        D(c, Shape.Arc(70, 292, 22, -50, 40, 7), Eye);
+        foreach (var (x, y, r) in new[] { (52f, 170f, 18f), (80f, 118f, 12f), (60f, 76f, 9f) })
+        {
+            c.Fill(Shape.Circle(x, y, r).Outline(6), Palette.Sky);
+            c.Fill(Shape.Circle(x - r * 0.35f, y - r * 0.35f, r * 0.25f), Rgba.White);
+        }
     }
 
     private static void Fox(Canvas c)
     {
+        // A sitting red fox: a big bushy tail with a white tip curled round the side, a white chest, dark
+        // socks, a wide head with tall dark-lined ears, white cheek ruffs and a pointed muzzle with a black nose.
         var fur = Rgba.Hex("#F07A2A");
-        Ground(c, 256, 474, 160);
-        P(c, Shape.Curve(320, 440, 470, 430, 440, 290, 70), fur, 0.1f);
-        D(c, Shape.Circle(444, 300, 30), Rgba.White);
-        P(c, Shape.Ellipse(256, 390, 100, 80), fur);
-        D(c, Shape.Ellipse(256, 400, 52, 60), Rgba.White);
-        var ears = Shape.Polygon(120, 60, 150, 190, 220, 140).Inflate(8).Or(Shape.Polygon(392, 60, 362, 190, 292, 140).Inflate(8));
-        P(c, ears, fur, 0.1f);
-        D(c, Shape.Polygon(136, 96, 156, 172, 196, 142).Or(Shape.Polygon(376, 96, 356, 172, 316, 142)), Eye);
-        var head = Shape.Polygon(110, 170, 402, 170, 256, 320).Inflate(30);
-        P(c, head, fur, 0.1f);
-        D(c, Shape.Polygon(100, 200, 256, 320, 140, 250).Inflate(12).And(head), Rgba.White);
-        D(c, Shape.Polygon(412, 200, 256, 320, 372, 250).Inflate(12).And(head), Rgba.White);
-        Eyes(c, 200, 312, 220, 15);
-        P(c, Shape.Ellipse(256, 322, 22, 16), Eye, 0.1f);
+        var sock = Rgba.Hex("#4A2A22");
+        Ground(c, 256, 476, 170);
+        var tail = Blob(300, 450, 420, 470, 486, 380, 470, 270, 430, 236, 410, 330, 330, 400);
+        P(c, tail, fur, 0.14f);
+        using (c.ClipTo(tail)) D(c, Shape.Circle(462, 250, 52), Rgba.White);
+        var body = Blob(170, 466, 150, 360, 196, 280, 316, 280, 362, 360, 342, 466);
+        P(c, body, fur, 0.14f);
+        D(c, Blob(210, 300, 302, 300, 290, 420, 256, 450, 222, 420), Rgba.White);
+        P(c, Shape.RoundRect(196, 396, 40, 76, 18).Or(Shape.RoundRect(276, 396, 40, 76, 18)), sock, 0.12f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float X(float x) => 256 + side * x;
+            var ear = Shape.Polygon(X(40), 140, X(118), 30, X(140), 160).Inflate(10);
+            P(c, ear, fur, 0.12f);
+            D(c, Shape.Polygon(X(66), 136, X(114), 64, X(124), 144), sock);
+        }
+        var head = Blob(96, 180, 256, 96, 416, 180, 400, 250, 320, 276, 256, 340, 192, 276, 112, 250);
+        P(c, head, fur, 0.12f);
+        using (c.ClipTo(head))
+            foreach (var side in new[] { -1f, 1f })
+                D(c, Blob(256 + side * 170, 220, 256 + side * 90, 220, 256 + side * 24, 290, 256 + side * 40, 360, 256 + side * 160, 300), Rgba.White);
+        Eyes(c, 206, 306, 206, 16);
+        P(c, Shape.Ellipse(256, 318, 24, 18), Eye, 0.12f);
+        D(c, Shape.Segment(256, 334, 256, 344, 5), Eye);
     }
 
     private static void Owl(Canvas c)
     {
+        // An owl on a branch: ear tufts, a pale heart-shaped face disc round two big amber eyes, a hooked beak,
+        // folded wings with feather rows, a scalloped breast and talons gripping a leafy branch.
         var feather = Rgba.Hex("#9A6B45");
-        Ground(c, 256, 474, 140);
-        P(c, Shape.Segment(140, 470, 372, 470, 18), Wood, 0);
-        var body = Shape.Ellipse(256, 290, 150, 175);
-        var tufts = Shape.Polygon(120, 70, 200, 140, 130, 170).Inflate(8).Or(Shape.Polygon(392, 70, 312, 140, 382, 170).Inflate(8));
-        P(c, tufts, feather, 0.1f);
-        P(c, body, feather);
-        D(c, Shape.Ellipse(256, 360, 90, 95), Rgba.Hex("#E8C79A"));
-        foreach (var (x, y) in new[] { (226f, 330f), (286f, 330f), (256f, 370f), (216f, 400f), (296f, 400f) })
-            D(c, Shape.Polyline(5, x - 12, y - 4, x, y + 6, x + 12, y - 4), feather.Darker(0.1f));
-        P(c, Shape.Ellipse(126, 310, 40, 90).Rotate(12, 126, 310), feather.Darker(0.15f), 0.1f);
-        P(c, Shape.Ellipse(386, 310, 40, 90).Rotate(-12, 386, 310), feather.Darker(0.15f), 0.1f);
-        P(c, Shape.Circle(196, 210, 58).Or(Shape.Circle(316, 210, 58)), Rgba.White, 0.06f);
-        D(c, Shape.Circle(196, 214, 30).Or(Shape.Circle(316, 214, 30)), Rgba.Hex("#F2B430"));
-        Eyes(c, 196, 316, 216, 17);
-        P(c, Shape.Polygon(236, 250, 276, 250, 256, 292).Inflate(4), Palette.Orange, 0.1f);
-        D(c, Shape.Polyline(8, 216, 466, 226, 452, 236, 466).Or(Shape.Polyline(8, 276, 466, 286, 452, 296, 466)), Palette.Orange);
+        Ground(c, 256, 478, 150);
+        var tufts = Shape.Polygon(118, 64, 204, 140, 132, 172).Inflate(8).Or(Shape.Polygon(394, 64, 308, 140, 380, 172).Inflate(8));
+        P(c, tufts, feather.Darker(0.08f), 0.1f);
+        var body = Shape.Ellipse(256, 292, 150, 172);
+        P(c, body, feather, 0.14f);
+        var breast = Shape.Ellipse(256, 360, 92, 96);
+        D(c, breast, Rgba.Hex("#E8C79A"));
+        using (c.ClipTo(breast))
+            foreach (var (x, y) in new[] { (226f, 312f), (286f, 312f), (256f, 346f), (206f, 372f), (306f, 372f), (236f, 404f), (276f, 404f), (256f, 436f) })
+                D(c, Shape.Arc(x, y - 10, 16, 30, 150, 6), feather.Darker(0.05f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float x = 256 + side * 128;
+            var wing = Shape.Ellipse(x, 314, 44, 100).Rotate(-side * 12, x, 314);
+            P(c, wing, feather.Darker(0.18f), 0.12f);
+            using (c.ClipTo(wing))
+                foreach (var y in new[] { 300f, 340f, 380f })
+                    c.Fill(Shape.Arc(x, y, 40, 30, 150, 6), feather.Darker(0.35f), 0.8f);
+        }
+        var face = Shape.Circle(196, 206, 74).Or(Shape.Circle(316, 206, 74)).And(Shape.Ellipse(256, 210, 150, 96));
+        P(c, face, Rgba.Hex("#D9B27E"), 0.08f);
+        P(c, Shape.Circle(196, 210, 54).Or(Shape.Circle(316, 210, 54)), Rgba.White, 0.06f);
+        D(c, Shape.Circle(196, 214, 32).Or(Shape.Circle(316, 214, 32)), Rgba.Hex("#F2B430"));
+        Eyes(c, 196, 316, 216, 18);
+        P(c, Blob(234, 248, 278, 248, 262, 300, 256, 306, 250, 300), Palette.Orange, 0.12f);
+        var branch = Shape.Curve(40, 478, 256, 458, 472, 470, 26);
+        P(c, branch, Wood, 0.12f);
+        P(c, Blob(440, 466, 480, 430, 506, 442, 478, 470).Or(Blob(60, 470, 30, 440, 8, 452, 40, 478)), Leaf, 0.12f);
+        foreach (var x in new[] { 220f, 292f })
+            D(c, Shape.Polyline(8, x - 16, 470, x - 10, 452, x, 470).Or(Shape.Polyline(8, x, 470, x + 10, 452, x + 16, 470)), Palette.Orange);
     }
 
     private static void Snail(Canvas c)
     {
+        // A snail crawling left to right on a shiny trail: a soft body tapering to a tail, a raised head with
+        // two eye stalks and a smile, and a coiled shell with its spiral groove.
         var skin = Rgba.Hex("#B9D36A");
-        Ground(c, 256, 460, 200);
-        var slug = Shape.RoundRect(60, 380, 400, 70, 35).Or(Shape.RoundRect(370, 280, 80, 150, 40));
-        P(c, slug, skin);
-        P(c, Shape.Segment(392, 300, 372, 200, 12).Or(Shape.Segment(430, 300, 450, 204, 12)), skin, 0);
-        D(c, Shape.Circle(372, 200, 14).Or(Shape.Circle(450, 204, 14)), Eye);
-        D(c, Shape.Arc(412, 340, 20, 30, 150, 6), Eye);
-        var shell = Shape.Circle(230, 280, 140);
-        P(c, shell, Rgba.Hex("#D9874A"));
+        Ground(c, 266, 458, 210);
+        c.Fill(Shape.Curve(20, 452, 60, 446, 120, 450, 12), Rgba.Hex("#BFD3F2"), 0.9f);
+        c.Fill(Shape.Segment(30, 449, 100, 447, 4), Rgba.White, 0.9f);
+        var slug = Blob(70, 454, 100, 420, 300, 400, 370, 300, 380, 240, 430, 226, 460, 270, 450, 420, 440, 454);
+        P(c, slug, skin, 0.14f);
+        c.Fill(Shape.Rect(60, 432, 400, 30).And(slug), skin.Darker(0.14f), 0.7f);
+        P(c, Shape.Curve(404, 240, 384, 180, 376, 140, 13).Or(Shape.Curve(436, 240, 446, 180, 462, 146, 13)), skin, 0);
+        P(c, Shape.Circle(374, 134, 16).Or(Shape.Circle(464, 140, 16)), skin, 0.12f);
+        D(c, Shape.Circle(376, 134, 8).Or(Shape.Circle(464, 140, 8)), Eye);
+        D(c, Shape.Arc(424, 288, 18, 30, 150, 6), Eye);
+        var shell = Shape.Circle(226, 290, 140);
+        var brown = Rgba.Hex("#D9874A");
+        P(c, shell, brown, 0.16f);
         var spiral = new List<float>();
-        for (int i = 0; i <= 60; i++)
+        for (int i = 0; i <= 80; i++)
         {
-            float t = i / 60f, a = t * MathF.PI * 4.2f, r = 20 + t * 100;
-            spiral.Add(236 + r * MathF.Cos(a + 2.4f));
-            spiral.Add(284 + r * MathF.Sin(a + 2.4f));
+            float t = i / 80f, a = t * MathF.PI * 4.4f, r = 14 + t * 112;
+            spiral.Add(236 + r * MathF.Cos(a + 2.2f));
+            spiral.Add(296 + r * MathF.Sin(a + 2.2f));
         }
-        D(c, Shape.Polyline(12, [.. spiral]), Rgba.Hex("#8E4B25"));
+        var groove = Shape.Polyline(12, [.. spiral]).And(shell.Inflate(-6));
+        c.Fill(groove, Rgba.Hex("#8E4B25"));
+        c.Fill(groove.Move(-5, -5).Minus(groove), brown.Lighter(0.35f), 0.8f);
     }
 
     private static void Bee(Canvas c)
     {
+        // A honey bee in flight: veined see-through wings, a striped fuzzy body that narrows to a clear
+        // sting, a round head with big eyes, a smile and antennae.
         var wing = Rgba.Hex("#D8F0FF");
-        P(c, Shape.Ellipse(200, 150, 70, 100).Rotate(-25, 200, 150), wing, 0.06f);
-        P(c, Shape.Ellipse(300, 140, 70, 100).Rotate(25, 300, 140), wing, 0.06f);
-        P(c, Shape.Polygon(440, 280, 490, 300, 440, 320).Inflate(3), Eye, 0);
-        var body = Shape.Ellipse(280, 300, 170, 120);
-        P(c, body, Palette.StarYellow);
-        foreach (var x in new[] { 250f, 330f, 410f })
-            c.Fill(Shape.Rect(x - 20, 150, 40, 300).And(body), Eye);
-        P(c, Shape.Circle(130, 290, 90), Palette.StarYellow, 0.12f);
-        Eyes(c, 100, 160, 270, 16);
-        D(c, Shape.Arc(130, 300, 30, 30, 150, 7), Eye);
-        D(c, Shape.Curve(110, 210, 90, 150, 60, 120, 8).Or(Shape.Curve(150, 210, 160, 150, 190, 110, 8)), Eye);
-        D(c, Shape.Circle(60, 120, 12).Or(Shape.Circle(190, 110, 12)), Eye);
+        foreach (var (x, y, a) in new[] { (214f, 150f, -25f), (310f, 136f, 22f) })
+        {
+            var w = Shape.Ellipse(x, y, 70, 104).Rotate(a, x, y);
+            Flat.Part(c, w, wing, L, 0, Rgba.Hex("#5B7FA8"));
+            c.Fill(w, wing, 0.0f);
+            using (c.ClipTo(w))
+            {
+                c.Fill(w, Rgba.White, 0.35f);
+                D(c, Shape.Segment(x, y + 100, x, y - 60, 4).Rotate(a, x, y).Or(Shape.Curve(x, y + 40, x - 30, y - 20, x - 40, y - 70, 4).Rotate(a, x, y)), Rgba.Hex("#8FB8DA"));
+            }
+        }
+        P(c, Shape.Polygon(436, 280, 496, 300, 436, 320).Inflate(4), Eye, 0);
+        var body = Blob(150, 250, 280, 176, 420, 220, 460, 300, 420, 380, 280, 424, 150, 350);
+        Warm(c, body, Palette.StarYellow, Palette.Orange, 0.14f);
+        using (c.ClipTo(body))
+        {
+            foreach (var x in new[] { 250f, 330f, 406f })
+                c.Fill(Blob(x - 24, 150, x + 18, 150, x + 30, 450, x - 12, 450), Eye);
+        }
+        Gloss(c, body, 34, 0.2f, 0.45f);
+        var head = Shape.Circle(140, 290, 92);
+        Warm(c, head, Palette.StarYellow, Palette.Orange, 0.14f);
+        Eyes(c, 108, 168, 270, 17);
+        D(c, Shape.Arc(138, 304, 30, 30, 150, 8), Eye);
+        c.FillSoft(Shape.Ellipse(92, 316, 16, 10).Or(Shape.Ellipse(186, 316, 16, 10)), Palette.Orange, 8, 0.5f);
+        D(c, Shape.Curve(112, 208, 92, 150, 62, 118, 8).Or(Shape.Curve(158, 206, 170, 150, 196, 112, 8)), Eye);
+        P(c, Shape.Circle(62, 116, 13).Or(Shape.Circle(196, 110, 13)), Eye, 0.12f);
     }
 
     private static void Butterfly(Canvas c)
     {
-        var a = Rgba.Hex("#8E6CF0");
-        var b = Rgba.Hex("#F28DB2");
-        P(c, Shape.Ellipse(160, 170, 120, 110).Rotate(-20, 160, 170), a);
-        P(c, Shape.Ellipse(352, 170, 120, 110).Rotate(20, 352, 170), a);
-        P(c, Shape.Ellipse(180, 350, 90, 80).Rotate(20, 180, 350), b);
-        P(c, Shape.Ellipse(332, 350, 90, 80).Rotate(-20, 332, 350), b);
-        foreach (var (x, y, r) in new[] { (150f, 160f, 40f), (362f, 160f, 40f), (180f, 360f, 28f), (332f, 360f, 28f) })
-            D(c, Shape.Circle(x, y, r), Palette.StarYellow);
-        P(c, Shape.RoundRect(238, 120, 36, 300, 18), Eye, 0.1f);
-        D(c, Shape.Curve(248, 126, 220, 70, 190, 50, 7).Or(Shape.Curve(264, 126, 292, 70, 322, 50, 7)), Eye);
-        D(c, Shape.Circle(190, 50, 11).Or(Shape.Circle(322, 50, 11)), Eye);
+        // Wide, rounded fore wings and smaller hind wings with tails, dark wing edges with pale spots,
+        // eye spots, a segmented body and clubbed antennae.
+        var fore = Rgba.Hex("#8E6CF0");
+        var hind = Rgba.Hex("#F28DB2");
+        var edge = Rgba.Hex("#3C2C7A");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float X(float x) => 256 + side * x;
+            var hw = Blob(X(10), 270, X(120), 250, X(200), 320, X(190), 400, X(130), 430, X(100), 470, X(60), 420, X(20), 320);
+            P(c, hw, hind, 0.12f);
+            using (c.ClipTo(hw)) c.Fill(hw.Minus(hw.Inflate(-16)), hind.Darker(0.35f));
+            D(c, Shape.Circle(X(118), 352, 30), Palette.StarYellow);
+            D(c, Shape.Circle(X(118), 352, 14), edge);
+            var fw = Blob(X(16), 250, X(40), 120, X(150), 40, X(250), 70, X(236), 180, X(170), 260, X(60), 280);
+            P(c, fw, fore, 0.12f);
+            using (c.ClipTo(fw)) c.Fill(fw.Minus(fw.Inflate(-20).Move(-side * 6, 6)), edge);
+            foreach (var (x, y, r) in new[] { (186f, 84f, 9f), (216f, 110f, 8f), (226f, 150f, 7f), (150f, 64f, 7f) })
+                D(c, Shape.Circle(X(x), y, r), Rgba.White);
+            D(c, Shape.Circle(X(126), 170, 34), Palette.StarYellow);
+            D(c, Shape.Circle(X(126), 170, 16), edge);
+            D(c, Shape.Curve(X(20), 230, X(80), 200, X(110), 130, 6).Or(Shape.Curve(X(20), 250, X(120), 240, X(180), 200, 6)), fore.Darker(0.25f));
+        }
+        var body = Shape.RoundRect(240, 150, 32, 250, 16).Or(Shape.Circle(256, 142, 26));
+        P(c, body, Dark, 0.14f);
+        foreach (var y in new[] { 220f, 250f, 280f, 310f, 340f }) D(c, Shape.Segment(244, y, 268, y, 4), Dark.Lighter(0.3f));
+        D(c, Shape.Curve(248, 122, 222, 70, 184, 46, 8).Or(Shape.Curve(264, 122, 290, 70, 328, 46, 8)), Dark);
+        P(c, Shape.Circle(184, 46, 13).Or(Shape.Circle(328, 46, 13)), Dark, 0.12f);
+        Eyes(c, 246, 266, 138, 6);
     }
 }

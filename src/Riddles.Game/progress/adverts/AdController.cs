@@ -3,7 +3,7 @@ using Riddles.Engine.Scene;
 using Riddles.Game.Platform;
 using Riddles.Game.Shell;
 
-namespace Riddles.Game.Progress;
+namespace Riddles.Game.Progress.Adverts;
 
 /// <summary>
 /// The second advert controller: it starts the service and can pay for a finished advert, but it

@@ -2,7 +2,7 @@ using Riddles.Engine.Scene;
 using Riddles.Game.Platform;
 using Riddles.Game.Shell;
 
-namespace Riddles.Game.Progress;
+namespace Riddles.Game.Progress.Adverts;
 
 /// <summary>
 /// Starts the advertising service with the scene and owns the interstitial advert. It starts in

@@ -3,12 +3,12 @@ using Riddles.Engine.SceneData;
 using Riddles.Game.Platform;
 using Riddles.Game.Shell;
 
-namespace Riddles.Game.Progress;
+namespace Riddles.Game.Progress.Adverts;
 
 /// <summary>The advert handlers scene data calls by name, and the advert components scene files may place.</summary>
 public static class AdvertHandlers
 {
-    public static HandlerRegistry RegisterAdverts(this HandlerRegistry r, ScreenController sc) => r
+    public static void Register(HandlerRegistry r, ScreenController sc) => r
         .Register("openPromoHandler", sc.openPromoHandler)
         .Register<bool>("rewardPlayerForAd", sc.rewardPlayerForAd);
 

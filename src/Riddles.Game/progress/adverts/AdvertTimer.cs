@@ -1,6 +1,6 @@
 using Riddles.Engine.Scene;
 
-namespace Riddles.Game.Progress;
+namespace Riddles.Game.Progress.Adverts;
 
 /// <summary>
 /// A stopwatch on the scene's real-time clock (start, stop, reset, elapsed milliseconds), so the

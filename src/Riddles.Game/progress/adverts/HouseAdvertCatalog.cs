@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Riddles.Game.Progress;
+namespace Riddles.Game.Progress.Adverts;
 
 /// <summary>One house advert: a picture and a title and text in each language.</summary>
 public sealed class HouseAdvert

@@ -3,7 +3,7 @@ using Riddles.Engine.Scene;
 using Riddles.Engine.Ui;
 using Riddles.Game.Platform;
 
-namespace Riddles.Game.Progress;
+namespace Riddles.Game.Progress.Adverts;
 
 /// <summary>
 /// The desktop's advertising service: the game's own adverts, drawn as a full-screen panel from

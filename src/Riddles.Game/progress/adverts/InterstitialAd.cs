@@ -2,7 +2,7 @@ using Riddles.Engine.Scene;
 using Riddles.Game.Platform;
 using Riddles.Game.Shell;
 
-namespace Riddles.Game.Progress;
+namespace Riddles.Game.Progress.Adverts;
 
 /// <summary>The full-screen advert between riddles: loaded ahead, shown when the solve flow decides.</summary>
 public sealed class InterstitialAd : Component, IAdvertsLoadListener, IAdvertsShowListener, IAdvertComponent

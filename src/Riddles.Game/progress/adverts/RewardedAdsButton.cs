@@ -4,7 +4,7 @@ using Riddles.Engine.Ui;
 using Riddles.Game.Platform;
 using Riddles.Game.Shell;
 
-namespace Riddles.Game.Progress;
+namespace Riddles.Game.Progress.Adverts;
 
 /// <summary>
 /// A control that plays a rewarded advert: disabled until its advert is loaded and while it is

@@ -4,6 +4,7 @@ using Riddles.Engine.Scene;
 using Riddles.Engine.Ui;
 using Riddles.Game.Platform;
 using Riddles.Game.Progress;
+using Riddles.Game.Progress.Adverts;
 using Riddles.Game.State;
 
 namespace Riddles.Game.Shell;
