@@ -84,6 +84,17 @@ public sealed class BoardBench : IBenchmark
         foreach (var o in manager.getOptionPlaceholders()) o.Destroy();
     }
 
+    /// <summary>The game settled on its main screen: the planets swaying, their glow breathing, the sky.</summary>
+    internal static (GameHost, ManualClock) StartOnMainScreen(string resources, string dataDir)
+    {
+        BenchGame.UseServices(resources, dataDir, "Russian");
+        var clock = new ManualClock();
+        var host = new GameHost(new SceneRoot { Log = new RecordingEngineLog() }, clock);
+        BenchGame.Start(host, resources);
+        for (int i = 0; i < 90; i++) Frame(host, clock);
+        return (host, clock);
+    }
+
     internal static (GameHost, ManualClock, ScreenController) StartOnRiddleScreen(string resources, string dataDir)
     {
         BenchGame.UseServices(resources, dataDir, "Russian");

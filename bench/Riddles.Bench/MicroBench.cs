@@ -26,7 +26,7 @@ public sealed class MicroBench : IBenchmark
         var job = args.Contains("--job") ? Job.Default : Job.ShortRun;
         var config = DefaultConfig.Instance.AddJob(job.WithToolchain(InProcessEmitToolchain.Instance));
         if (!args.Contains("--filter")) args = [.. args, "--filter", "*"];
-        BenchmarkSwitcher.FromTypes([typeof(EngineFrameMicro), typeof(ContentMicro), typeof(SaveMicro), typeof(ScramblerMicro), typeof(BoardMicro)])
+        BenchmarkSwitcher.FromTypes([typeof(EngineFrameMicro), typeof(ContentMicro), typeof(SaveMicro), typeof(ScramblerMicro), typeof(BoardMicro), typeof(MainScreenMicro)])
             .Run(args, config);
     }
 }
@@ -177,6 +177,33 @@ public class BoardMicro
 
     [Benchmark]
     public void DrawQuestion() => _screen.drawQuestion();
+
+    [Benchmark]
+    public int Frame()
+    {
+        _clock.Advance(1 / 60.0);
+        _host.RunFrame();
+        return _host.DrawList.Commands.Count;
+    }
+}
+
+/// <summary>A steady frame of the main screen, its planets turning: nothing may be allocated.</summary>
+[MemoryDiagnoser]
+public class MainScreenMicro
+{
+    private string _dir = "";
+    private GameHost _host = null!;
+    private ManualClock _clock = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _dir = Directory.CreateTempSubdirectory("riddles-main-micro-").FullName;
+        (_host, _clock) = BoardBench.StartOnMainScreen(Riddles.Desktop.Services.FileResources.FindFolder(), _dir);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_dir, recursive: true);
 
     [Benchmark]
     public int Frame()

@@ -20,7 +20,7 @@ public static class GameLauncher
     {
         var run = GameBootstrap.CreateServices(
             new GameBootstrap.Options(options.DataDir, options.Language, ResourcesFolder: resourcesFolder,
-                TakeLock: true, Verbose: options.Verbose), audio);
+                TakeLock: true, Verbose: options.Verbose, FileDialogs: !options.IsAutomated), audio);
         s_folderLock = run.Lock;
         RunLog = run.Log;
         var scene = new SceneRoot { Log = new EngineLog(run.Log) };

@@ -8,8 +8,9 @@ namespace Riddles.Desktop.Services;
 public static class GameBootstrap
 {
     /// <param name="TakeLock">Hold the data folder's lock for the run (the game itself; read-only tools leave it).</param>
+    /// <param name="FileDialogs">Offer the system's file dialog (a player's run; scripted runs type their paths).</param>
     public sealed record Options(string? DataDir, string? Language, bool EchoLog = true, string? ResourcesFolder = null,
-        bool TakeLock = false, bool Verbose = false);
+        bool TakeLock = false, bool Verbose = false, bool FileDialogs = false);
 
     public sealed record Run(GameServices Services, FileSaveStore Store, FileResources Resources, string DataFolder, ConsoleLog Log,
         DataFolderLock? Lock = null);
@@ -72,6 +73,7 @@ public static class GameBootstrap
             Preferences = new FilePreferencesStore(Path.Combine(dataFolder, FilePreferencesStore.FileName), log),
             Window = new RaylibWindowControl(),
             ProgressFiles = new ProgressFiles(),
+            FileDialog = options.FileDialogs ? SystemFileDialog.ForThisMachine(WindowHandle) : new NoFileDialog(),
             AnswerFlags = new JsonLinesAnswerFlags(Path.Combine(dataFolder, JsonLinesAnswerFlags.FileName), log),
             PrimaryAnalytics = analyticsOn ? new PrimaryAnalyticsFile(Path.Combine(dataFolder, "analytics-1.jsonl")) : null,
             SecondaryAnalytics = analyticsOn ? new SecondaryAnalyticsFile(Path.Combine(dataFolder, "analytics-2.jsonl")) : null,
@@ -79,6 +81,13 @@ public static class GameBootstrap
         };
         GameServices.Current = services;
         return new Run(services, store, resources, dataFolder, log, folderLock);
+    }
+
+    // The game's window, which a Windows dialog belongs to (0 before it opens).
+    private static unsafe nint WindowHandle()
+    {
+        try { return Raylib_cs.Raylib.IsWindowReady() ? (nint)Raylib_cs.Raylib.GetWindowHandle() : 0; }
+        catch (DllNotFoundException) { return 0; }
     }
 
     /// <summary>A human-readable account of the save: where it lives and what it holds.</summary>

@@ -27,7 +27,7 @@ public sealed class SystemLinkOpener : ILinkOpener
     public SystemLinkOpener(IProcessStarter? starter = null, Func<OSPlatform>? platform = null)
     {
         _starter = starter ?? new RealStarter();
-        _platform = platform ?? Current;
+        _platform = platform ?? CurrentPlatform;
     }
 
     public LinkResult Open(string url)
@@ -89,7 +89,7 @@ public sealed class SystemLinkOpener : ILinkOpener
         return start;
     }
 
-    private static OSPlatform Current() =>
+    internal static OSPlatform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.MacOS : OSPlatform.Linux;
 
     private sealed class RealStarter : IProcessStarter

@@ -71,6 +71,9 @@ public sealed class SceneRoot
 
     public void WantAtlas(string atlas) => _wantedAtlases.Add(atlas);
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>The player's text size as a factor (1 = as laid out); labels grow by it within their room.</summary>
+    public float TextScale { get; set; } = 1f;
     public IEngineLog Log { get; set; } = ConsoleEngineLog.Instance;
 
     /// <summary>When set (tests), a failing callback, routine or component stops the run instead of being logged.</summary>

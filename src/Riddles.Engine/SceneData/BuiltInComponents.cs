@@ -38,6 +38,8 @@ internal static class BuiltInComponents
             c.MaxWidth = p.Float("maxWidth", 0f);
             c.Bold = p.Bool("bold", false);
             c.Align = p.Enum("align", TextAlign.Center);
+            c.FitWidth = p.Float("fitWidth", 0f);
+            c.FollowsTextScale = p.Bool("followsTextScale", true);
             ReadWidget(c, p);
         });
         r.Register<Button>("Button", static (c, p) =>

@@ -26,6 +26,9 @@ public sealed class GameServices
     /// <summary>Progress files for export and import; null where the game has no files to offer.</summary>
     public IProgressFiles? ProgressFiles { get; init; }
 
+    /// <summary>The system's file dialog for those files; none by default (the path is typed).</summary>
+    public IFileDialog FileDialog { get; init; } = new NoFileDialog();
+
     /// <summary>Where "should this count?" flags go; null where they are not kept.</summary>
     public IAnswerFlags? AnswerFlags { get; init; }
 

@@ -109,7 +109,9 @@ public sealed partial class ScreenController
         if (container.Find("PieText")?.GetComponent<Label>() is { } body)
         {
             body.Text = text;
-            body.FontSize = fontSize;
+            // The card's text is balanced and fitted here, at the player's text size.
+            body.FollowsTextScale = false;
+            body.FontSize = fontSize * TextSize.Scale;
             balanceProse(body);
         }
         if (container.Find("PieAuthor")?.GetComponent<Label>() is { } a) a.Text = author;

@@ -35,7 +35,8 @@ public sealed partial class ScreenController
     public void fitPoemLines(Label label)
     {
         float width = sceneMaxWidth(label);
-        label.FontSize = TextFit.poemFontSize(SceneRoot.Current.TextMeasurer, label.Text, (int)(label.FontSize * TextSize.Scale), width, label.LineSpacing, label.Bold);
+        // The font already holds the player's text size (see fillPiePanel).
+        label.FontSize = TextFit.poemFontSize(SceneRoot.Current.TextMeasurer, label.Text, (int)label.FontSize, width, label.LineSpacing, label.Bold);
         label.MaxWidth = 0f;
         label.Width = width;
         label.Align = Riddles.Engine.Rendering.TextAlign.Left;
@@ -63,11 +64,11 @@ public sealed partial class ScreenController
     {
         var cardObject = questionText.sceneObject.Parent?.Find("QuestionCard");
         if (cardObject?.GetComponent<Widget>() is not { } card) return true;
-        return card.Height >= questionText.PrintedSize.Y + authorText.FontSize + 3 * QUESTION_TEXT_GAP;
+        return card.Height >= questionText.PrintedSize.Y + authorText.ShownFontSize + 3 * QUESTION_TEXT_GAP;
     }
 
     private bool fitsUnderPicture() =>
-        pictureBottom() - questionCardBottom() >= questionText.PrintedSize.Y + authorText.FontSize + 3 * QUESTION_TEXT_GAP;
+        pictureBottom() - questionCardBottom() >= questionText.PrintedSize.Y + authorText.ShownFontSize + 3 * QUESTION_TEXT_GAP;
 
     /// <summary>
     /// The riddle's text balanced over its lines, below its picture when it has one, and the author
@@ -76,6 +77,7 @@ public sealed partial class ScreenController
     public void placeQuestionText(bool hasImage)
     {
         if (_questionFontSize < 0f) _questionFontSize = questionText.FontSize;
+        questionText.FollowsTextScale = false;
         questionText.FontSize = _questionFontSize * TextSize.Scale;
         string source = questionText.Text;
         balanceProse(questionText);
@@ -88,7 +90,7 @@ public sealed partial class ScreenController
             balanceProse(questionText);
         }
         float textHeight = questionText.PrintedSize.Y;
-        float authorHeight = authorText.FontSize;
+        float authorHeight = authorText.ShownFontSize;
         float cardBottom = questionCardBottom();
         float y = questionText.sceneObject.LocalPosition.Y;
 

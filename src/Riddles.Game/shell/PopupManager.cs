@@ -98,6 +98,7 @@ public sealed class PopupManager : Component
         {
             if (_textWidth < 0f) _textWidth = textLabel.MaxWidth > 0 ? textLabel.MaxWidth : textLabel.Width;
             if (_textFontSize < 0f) _textFontSize = textLabel.FontSize;
+            textLabel.FollowsTextScale = false;
             textLabel.FontSize = _textFontSize * TextSize.Scale;
             textLabel.MaxWidth = TextFit.balancedWidth(sceneObject.Scene?.TextMeasurer ?? SceneRoot.Current.TextMeasurer,
                 textLabel.Text, textLabel.FontSize, textLabel.LineSpacing, _textWidth, textLabel.Bold);

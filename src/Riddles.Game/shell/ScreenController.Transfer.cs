@@ -7,8 +7,9 @@ namespace Riddles.Game.Shell;
 
 /// <summary>
 /// Export and import of the whole progress (every mode, language and task slot) as a sealed file.
-/// The path is typed into the popup (Backspace takes a character back, Enter goes on, Escape
-/// cancels); an import shows what it would replace and waits for a yes.
+/// The file is chosen in the system's file dialog; where there is none, or it fails, the path is
+/// typed into the popup instead (Backspace takes a character back, Enter goes on, Escape cancels).
+/// A cancelled dialog changes nothing; an import shows what it would replace and waits for a yes.
 /// </summary>
 public sealed partial class ScreenController
 {
@@ -28,6 +29,7 @@ public sealed partial class ScreenController
     public const string STR_FILE_CANNOT_WRITE = "Файл не записать: нет доступа, места на диске или такой папки.";
     public const string STR_FILE_DAMAGED = "Файл повреждён или сохранён другой копией игры. Прогресс не изменён.";
     public const string STR_FILE_FOREIGN = "Это не файл прогресса игры. Прогресс не изменён.";
+    public const string STR_CHOOSE_IN_DIALOG = "Выберите файл в окне выбора файла.";
 
     private enum TransferKind { Export, Import }
 
@@ -46,9 +48,73 @@ public sealed partial class ScreenController
     {
         playSound(MainManager.SOUND_MAIN_CLICK);
         if (GameServices.Current.ProgressFiles is not { } files) return;
-        typingPathFor = kind;
         typedPath = files.DefaultPath;
+        if (GameServices.Current.FileDialog is { IsAvailable: true } dialog)
+        {
+            askFileDialog(kind, dialog);
+            return;
+        }
+        typingPathFor = kind;
         showPathPopup();
+    }
+
+    // The dialog whose answer is awaited (each one gets the next number); 0 when none is.
+    private int awaitedFileDialog;
+    private int lastFileDialog;
+
+    /// <summary>Whether the game is waiting for the player to choose a file in the system's dialog.</summary>
+    public bool fileDialogOpen => awaitedFileDialog != 0;
+
+    private void askFileDialog(TransferKind kind, IFileDialog dialog)
+    {
+        int ask = awaitedFileDialog = ++lastFileDialog;
+        string title = Localization.Translate(kind == TransferKind.Export ? STR_EXPORT_TITLE : STR_IMPORT_TITLE);
+        // The game keeps drawing while the dialog is up; its popup says where the choice is made.
+        popupPanel.GetComponent<PopupManager>()?.initializeMessage(title, Localization.Translate(STR_CHOOSE_IN_DIALOG),
+            Localization.Translate(STR_CANCEL), Callback.Of(cancelFileDialog));
+        showPanelAsModal(popupPanel);
+        var scene = Riddles.Engine.Scene.SceneRoot.Current;
+        var dialogKind = kind == TransferKind.Export ? FileDialogKind.Save : FileDialogKind.Open;
+        string suggested = typedPath;
+        Task.Run(() => dialog.Ask(dialogKind, title, suggested)).ContinueWith(t =>
+        {
+            var result = t.IsCompletedSuccessfully ? t.Result : FileDialogResult.Unavailable(t.Exception?.GetBaseException().Message ?? "the dialog stopped");
+            scene.RunOnMainThread(() => fileDialogAnswered(ask, kind, result));
+        }, TaskScheduler.Default);
+    }
+
+    private void cancelFileDialog()
+    {
+        awaitedFileDialog = 0;
+        closeModalPanel();
+    }
+
+    private void fileDialogAnswered(int ask, TransferKind kind, FileDialogResult result)
+    {
+        // The player gave up waiting (Cancel or Escape on the popup): a late choice changes nothing.
+        if (ask != awaitedFileDialog || UIWindow.current != popupPanel)
+        {
+            if (ask == awaitedFileDialog) awaitedFileDialog = 0;
+            Log.Info("Progress: a file chosen after the wait was given up is ignored");
+            return;
+        }
+        awaitedFileDialog = 0;
+        switch (result.Outcome)
+        {
+            case FileDialogOutcome.Chosen when !string.IsNullOrWhiteSpace(result.Path):
+                typedPath = result.Path!;
+                typingPathFor = kind;
+                pathTyped();
+                break;
+            case FileDialogOutcome.Cancelled:
+                closeModalPanel();
+                break;
+            default:
+                Log.Warning("Progress: the file dialog failed (" + (result.Problem ?? "no path") + "); the path is typed instead");
+                typingPathFor = kind;
+                showPathPopup();
+                break;
+        }
     }
 
     private void showPathPopup()

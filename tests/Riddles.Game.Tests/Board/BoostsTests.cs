@@ -255,6 +255,7 @@ public class BoostsTests
         Assert.True(Enabled(g.Sc.showHintButton));
         Assert.Equal("", PriceOf(g.Sc.showHintButton));
         Assert.Equal("IconCheck", g.Sc.showHintButton.Find("PriceCoin")!.GetComponent<Sprite>()!.SpriteName);
+        AssertTagCentred(g, g.Sc.showHintButton);
         g.TapOn(g.Sc.showHintButton);
         g.Run(0.6);
         Assert.Equal(1000 - 120, g.Manager.getCoins());
@@ -280,6 +281,21 @@ public class BoostsTests
         Assert.Equal(hintShort, Short(g.Sc.showHintButton));
         Assert.Equal(removeShort, Short(g.Sc.removeLettersButton));
         Assert.Equal(revealShort, Short(g.Sc.revealLetterButton));
+        foreach (var tile in new[] { g.Sc.showHintButton, g.Sc.revealLetterButton, g.Sc.removeLettersButton }) AssertTagCentred(g, tile);
+    }
+
+    /// <summary>The coin (or tick) and the price sit together in the middle of their tag, and the tag holds them.</summary>
+    private static void AssertTagCentred(BoardGame g, SceneObject tile)
+    {
+        var icon = tile.Find("PriceCoin")!.GetComponent<Sprite>()!;
+        var price = tile.Find("Price")!.GetComponent<Label>()!;
+        var tag = tile.Find("PricePill")!.GetComponent<Sprite>()!;
+        float textWidth = g.Shell.Scene.TextMeasurer.Measure(price.Text, price.FontSize, price.LineSpacing, 0f, price.Bold).X;
+        float left = icon.sceneObject.LocalPosition.X - icon.Width / 2;
+        float right = price.Text.Length == 0 ? icon.sceneObject.LocalPosition.X + icon.Width / 2 : price.sceneObject.LocalPosition.X + textWidth / 2;
+        Assert.Equal(0f, left + right, 1);
+        if (price.Text.Length > 0) Assert.True(price.sceneObject.LocalPosition.X - textWidth / 2 > icon.sceneObject.LocalPosition.X + icon.Width / 2);
+        Assert.True(tag.Width > right - left);
     }
 
     [Fact]
@@ -308,42 +324,121 @@ public class BoostsTests
         Assert.Equal(!boss, g.Sc.revealLetterButton.ActiveSelf);
     }
 
-    [Fact]
-    public void EveryBoostNameStaysOnOneLineOfItsButton()
+    private static Label NameOf(SceneObject tile) => tile.Find("Label")!.GetComponent<Label>()!;
+
+    public static TheoryData<string> Languages => new() { "Russian", "English", "German", "French", "Portuguese" };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryBoostNameFitsItsTileInTwoLinesAtOneSharedSize(string language)
     {
         var g = new BoardGame(BoardGame.Cat);
+        var localization = g.Shell.Services.Localization;
+        localization.Tables[language] = LanguageTable(language);
+        localization.CurrentLanguage = language;
+        g.Sc.updateLanguageDependentThings();
         OpenBoosts(g);
+
         var measurer = g.Shell.Scene.TextMeasurer;
-        foreach (var button in new[] { g.Sc.showHintButton, g.Sc.revealLetterButton, g.Sc.removeLettersButton })
+        var names = g.Sc.boostTiles.Select(t => NameOf(t!)).ToList();
+        Assert.Single(names.Select(n => n.FontSize).Distinct());
+        foreach (var name in names)
         {
-            var label = button.Find("Label")!.GetComponent<Label>()!;
-            Assert.True(measurer.Measure(label.Text, label.FontSize, label.LineSpacing, 0f, label.Bold).X <= label.MaxWidth,
-                $"\"{label.Text}\" at {label.FontSize} is wider than {label.MaxWidth}");
+            // The translation itself is shown, wrapped within the tile into one or two lines.
+            Assert.Equal(localization.Translate(name.sceneObject.GetComponent<LocalizedLabel>()!.source), name.Text);
+            Assert.InRange(name.MaxWidth, 1, 720);
+            var size = measurer.Measure(name.Text, name.FontSize, name.LineSpacing, name.MaxWidth, name.Bold);
+            Assert.True(size.X <= name.MaxWidth, $"\"{name.Text}\" at {name.FontSize} is wider than {name.MaxWidth}");
+            Assert.True(size.Y <= 2 * name.FontSize + name.LineSpacing + 1, $"\"{name.Text}\" at {name.FontSize} takes more than two lines");
         }
     }
 
+    private static Dictionary<string, string> LanguageTable(string language)
+    {
+        var path = Path.Combine(Riddles.Game.Tests.Shell.ShellGame.ResourcesFolder, "Localization", language + ".json");
+        return System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
+    }
+
+    [Fact]
+    public void OneNameTooWideForTheTileBringsEveryNameDownWithIt()
+    {
+        var g = new BoardGame(BoardGame.Cat);
+        // A single word of 14 letters: 773 units at the tiles' own 92, under the 720 of a tile.
+        g.Shell.Services.Localization.Tables["Russian"] = new() { ["Открыть букву"] = "Переворачивать" };
+        LocalizedLabel.RefreshAll(g.Shell.Scene);
+        OpenBoosts(g);
+        Assert.All(g.Sc.boostTiles, t => Assert.Equal(84f, NameOf(t!).FontSize));
+    }
+
     [Theory]
-    [InlineData(BoardGame.Cat)]
-    [InlineData(BoardGame.Boss)]
-    public void TheCardIsCutToItsShownRowsWithNoGapsAndKeepsItsBottomEdge(int riddle)
+    [InlineData("Ask a friend", "Ask a friend")]             // fits one line: the tile's full width
+    [InlineData("Demander à un ami", "Demander\nà un ami")]  // not "Demander à un" over a lone "ami"
+    [InlineData("Retirer des lettres", "Retirer des\nlettres")]
+    [InlineData("Buchstaben aufdecken", "Buchstaben\naufdecken")]
+    public void ANameOfTwoLinesIsWrappedWhereTheLinesComeOutMostEven(string text, string expected)
+    {
+        var measurer = Riddles.Engine.Rendering.ApproximateTextMeasurer.Instance;
+        float Width(string t) => measurer.Measure(t, 92, 0, 0f, true).X;
+        float width = ScreenController.balancedNameWidth(measurer, text, 92, 0, 720, bold: true);
+        var lines = expected.Split('\n');
+        if (lines.Length == 1) { Assert.Equal(720f, width); return; }
+        // Wrapping at this width keeps each expected line whole and cannot pull the next word up.
+        Assert.All(lines, l => Assert.True(Width(l) <= width));
+        Assert.True(Width(lines[0] + " " + lines[1].Split(' ')[0]) > width);
+    }
+
+    public static TheoryData<int, string[]> CardShapes => new()
+    {
+        { BoardGame.Cat, [] },
+        { BoardGame.Boss, [] },
+        { BoardGame.Cat, ["FriendsHelpButton2"] },   // three tiles: the last one alone, centred
+        { BoardGame.Boss, ["GetCoinsButton"] },       // no advert to offer: the card ends with the tiles
+    };
+
+    [Theory]
+    [MemberData(nameof(CardShapes))]
+    public void TheTilesStandTwoByTwoAboveTheGetCoinsBarAndTheCardKeepsItsBottomEdge(int riddle, string[] hidden)
     {
         var g = new BoardGame(riddle);
         var card = g.Sc.boostVignette;
+        foreach (var name in hidden) card.Find(name)!.ActiveSelf = false;
         float Bottom() => card.LocalPosition.Y - card.LocalScale.Y * card.GetComponent<Widget>()!.Height / 2;
         float bottomBefore = Bottom();
         OpenBoosts(g);
         Assert.Equal(bottomBefore, Bottom(), 1);
 
-        var rows = card.Children.Where(c => c.ActiveSelf && c.GetComponent<Button>() is not null && c.Name != "CloseButton")
-            .OrderByDescending(c => c.LocalPosition.Y).ToList();
-        Assert.True(rows.Count >= 4);
-        // Neighbouring rows are one row apart (the teal one a little more), whichever boosts are hidden.
-        for (int i = 1; i < rows.Count; i++)
-            Assert.InRange(rows[i - 1].LocalPosition.Y - rows[i].LocalPosition.Y, 299, 331);
-        float cardHalf = card.GetComponent<Widget>()!.Height / 2;
-        float lastBottom = rows[^1].LocalPosition.Y - rows[^1].GetComponent<Widget>()!.Height / 2;
-        Assert.InRange(lastBottom - -cardHalf, 60, 160);
-        Assert.True(rows[0].LocalPosition.Y + rows[0].GetComponent<Widget>()!.Height / 2 < card.Find("Title")!.LocalPosition.Y);
+        var cardSize = new System.Numerics.Vector2(card.GetComponent<Widget>()!.Width, card.GetComponent<Widget>()!.Height);
+        var tiles = g.Sc.boostTiles.Where(t => t!.ActiveSelf).Select(t => t!).ToList();
+        Assert.Equal(4 - hidden.Count(h => h != "GetCoinsButton"), tiles.Count);
+        static (float Top, float Bottom, float Left, float Right) Box(SceneObject o)
+        {
+            var w = o.GetComponent<Widget>()!;
+            return (o.LocalPosition.Y + w.Height / 2, o.LocalPosition.Y - w.Height / 2, o.LocalPosition.X - w.Width / 2, o.LocalPosition.X + w.Width / 2);
+        }
+        // Two to a row, side by side and mirrored; a lone last tile in the middle; rows one gap apart.
+        for (int i = 0; i < tiles.Count; i += 2)
+        {
+            if (i + 1 < tiles.Count)
+            {
+                Assert.Equal(tiles[i].LocalPosition.Y, tiles[i + 1].LocalPosition.Y);
+                Assert.Equal(-tiles[i].LocalPosition.X, tiles[i + 1].LocalPosition.X);
+                Assert.Equal(ScreenController.BOOST_TILE_GAP, Box(tiles[i + 1]).Left - Box(tiles[i]).Right, 1);
+            }
+            else Assert.Equal(0f, tiles[i].LocalPosition.X);
+            if (i >= 2) Assert.Equal(ScreenController.BOOST_TILE_GAP, Box(tiles[i - 2]).Bottom - Box(tiles[i]).Top, 1);
+            Assert.True(Box(tiles[i]).Left >= -cardSize.X / 2 + 50, "a tile reaches over the card's edge");
+        }
+        var title = card.Find("Title")!;
+        Assert.True(Box(tiles[0]).Top < title.LocalPosition.Y - title.GetComponent<Label>()!.FontSize / 2);
+
+        // The tiles read in the order of the digit keys, so the key printed on each one ascends.
+        var reading = tiles.OrderByDescending(t => t.LocalPosition.Y).ThenBy(t => t.LocalPosition.X).ToList();
+        Assert.Equal(tiles, reading);
+
+        var teal = g.Sc.showAdBoostPanelButton;
+        var last = teal.ActiveSelf ? teal : tiles[^1];
+        if (teal.ActiveSelf) Assert.True(Box(teal).Top < Box(tiles[^1]).Bottom);
+        Assert.InRange(Box(last).Bottom - -cardSize.Y / 2, 60, 160);
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed class TestGame
     public readonly RecordingLinks Links = new();
     public readonly MemoryClipboard Clipboard = new();
     public readonly MemoryProgressFiles ProgressFiles = new();
+    public readonly FakeFileDialog FileDialog = new();
     public readonly RecordingAnswerFlags AnswerFlags = new();
     public readonly RecordingAnalytics Analytics = new();
 
@@ -44,6 +45,7 @@ public sealed class TestGame
             Links = Links,
             Clipboard = Clipboard,
             ProgressFiles = ProgressFiles,
+            FileDialog = FileDialog,
             AnswerFlags = AnswerFlags,
             PrimaryAnalytics = Analytics,
             SecondaryAnalytics = Analytics,

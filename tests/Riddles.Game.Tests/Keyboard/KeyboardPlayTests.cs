@@ -96,6 +96,35 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void The_ring_walks_the_boost_tiles_as_they_stand_and_Enter_buys_the_one_it_is_on()
+    {
+        var b = new BoardGame(riddle: BoardGame.Cat, coins: 1000);
+        b.Type("0");
+        b.Run(0.6);
+        var focus = b.Sc.focus!;
+        string At() => focus.Focused!.sceneObject.Name;
+        b.Shell.Host.PressKey(NavigationKey.Tab);
+        Assert.Equal("ShowHintButton", At());
+        // Hint | Reveal over Remove | Friend (the get-coins bar below waits for an advert to be ready).
+        foreach (var (key, expected) in new[]
+                 {
+                     (NavigationKey.Right, "RevealLetterButton"), (NavigationKey.Down, "FriendsHelpButton2"),
+                     (NavigationKey.Left, "RemoveLettersButton"), (NavigationKey.Up, "ShowHintButton"),
+                     (NavigationKey.Tab, "RevealLetterButton"), (NavigationKey.Tab, "RemoveLettersButton"),
+                     (NavigationKey.ShiftTab, "RevealLetterButton"), (NavigationKey.Down, "FriendsHelpButton2"),
+                     (NavigationKey.Left, "RemoveLettersButton"),
+                 })
+        {
+            b.Shell.Host.PressKey(key);
+            Assert.Equal(expected, At());
+        }
+        b.Shell.Host.PressKey(NavigationKey.Enter);
+        b.Run(1.2);
+        Assert.Equal(1000 - MainManager.PRICE_REMOVE_LETTERS, b.Manager.getCoins());
+        Assert.False(b.Sc.boostPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void Plain_letters_spell_an_answer_with_accents()
     {
         var b = new BoardGame(riddle: 0, open: false);

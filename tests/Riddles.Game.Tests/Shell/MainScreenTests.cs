@@ -20,6 +20,39 @@ public sealed class MainScreenTests
         Assert.Equal(tasks, g.Sc.tasks is not null);
     }
 
+    [Fact]
+    public void The_main_screen_planets_sway_a_few_degrees_over_a_glow_that_breathes()
+    {
+        var g = new ShellGame(ShellGame.SavedAt(15));
+        var planets = new[] { "WelcomePanel/PlanetSprite", "WelcomePanel/PlanetPrev/PlanetPrevSprite", "WelcomePanel/PlanetNext/PlanetNextSprite" }
+            .Select(g.Find).ToArray();
+        var glow = g.Find("WelcomePanel/PlanetGlow");
+        var glowSprite = glow.GetComponent<Sprite>()!;
+        var angles = planets.Select(_ => new List<float>()).ToArray();
+        var alphas = new List<float>();
+        var scales = new List<float>();
+        // Twenty seconds: longer than every swing and breath, sampled twice a second.
+        for (int step = 0; step < 40; step++)
+        {
+            g.Host.RunFor(0.5);
+            for (int i = 0; i < planets.Length; i++) angles[i].Add(planets[i].LocalEulerAngles.Z);
+            alphas.Add(glowSprite.Color.a);
+            scales.Add(glow.LocalScale.X);
+        }
+        foreach (var a in angles)
+        {
+            // Turning, both ways, and never far: the light painted on the planet must still come from the upper left.
+            Assert.True(a.Max() - a.Min() > 6f, $"swings only {a.Max() - a.Min()}°");
+            Assert.All(a, z => Assert.InRange(z, -6.01f, 6.01f));
+        }
+        Assert.True(alphas.Max() - alphas.Min() > 0.1f);
+        Assert.True(alphas.Max() < 0.4f, "the glow is a soft light, not a disc");
+        Assert.InRange(scales.Min(), 0.9f, 1f);
+        Assert.InRange(scales.Max(), 1f, 1.1f);
+        // Steady, whatever the planets of the level: the sprites change, the motion stays.
+        Assert.Equal("planet_2", planets[0].GetComponent<Sprite>()!.SpriteName);
+    }
+
     [Theory]
     [InlineData(0, false, null, "planet_1", "planet_2")]
     [InlineData(15, true, "planet_1", "planet_2", "planet_3")]

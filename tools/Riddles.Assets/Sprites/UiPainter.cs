@@ -35,6 +35,9 @@ public static class UiPainter
         yield return SpriteImage.Plain("ProgressRing", Ring(256, Palette.StarYellow, true), "level progress ring, radial fill");
         yield return SpriteImage.Plain("WhitePixel", Solid(8, 8, Rgba.White), "plain white square for lines and tinted fills");
         yield return SpriteImage.Plain("Background", Sky(), "the screens' sky: faint fixed far stars on a clear ground over the window's night gradient (stretch)");
+        yield return SpriteImage.Plain("BoostBadge", Badge(256), "round lavender well behind a boost tile's icon");
+        yield return SpriteImage.Sliced("PricePill", PricePill(240, 112), "price tag of a boost tile: coin and price on pale gold", 52);
+        yield return SpriteImage.Plain("PlanetGlow", Glow(256), "soft light behind the main screen's planets (tinted and breathed by the game)");
     }
 
     /// <summary>
@@ -166,6 +169,43 @@ public static class UiPainter
             c.Fill(Shape.Circle(cx, cx, r - 9).Outline(6), Rgba.White, 0.45f);
             c.Fill(Shape.Circle(cx, cx, r + 12).Outline(4), face.Shade(0.3f), 0.8f);
         }
+        return c;
+    }
+
+    /// <summary>A shallow round well: lavender, shaded under its upper rim and lit along its lower one.</summary>
+    private static Canvas Badge(int size)
+    {
+        var c = new Canvas(size, size);
+        float cx = size / 2f, r = size / 2f - 12;
+        var disc = Shape.Circle(cx, cx, r);
+        using (var grad = Canvas.Linear(0, cx - r, 0, cx + r, Rgba.Hex("#DCD8F6"), Palette.Lavender, Palette.Lavender.Lighter(0.4f)))
+            c.Fill(disc, grad);
+        c.InnerGlow(disc.Minus(disc.Move(0, 12)), Rgba.Hex("#8C86C4"), 14, 0.45f);
+        c.InnerGlow(disc.Minus(disc.Move(0, -8)), Rgba.White, 8, 0.9f);
+        c.Stroke(disc.Inflate(-1), Rgba.Hex("#C9C4EA"), 2.5f, 0.7f);
+        return c;
+    }
+
+    /// <summary>A flat tag of pale gold with an amber hairline: a price reads as a price, not as another button.</summary>
+    private static Canvas PricePill(int w, int h)
+    {
+        var c = new Canvas(w, h);
+        float m = 6, r = (h - 2 * m) / 2f;
+        var body = Shape.RoundRect(m, m, w - 2 * m, h - 2 * m, r);
+        using (var grad = Canvas.Linear(0, m, 0, h - m, Rgba.Hex("#FFF7DF"), Rgba.Hex("#FDEBB8")))
+            c.Fill(body, grad);
+        c.InnerGlow(body.Minus(body.Move(0, 6)), Rgba.White, 5, 0.9f);
+        c.Stroke(body.Inflate(-1.5f), Palette.Amber, 2.5f, 0.55f);
+        return c;
+    }
+
+    /// <summary>A round glow that fades smoothly to nothing at its edge.</summary>
+    private static Canvas Glow(int size)
+    {
+        var c = new Canvas(size, size);
+        float cx = size / 2f;
+        using var grad = Canvas.Radial(cx, cx, cx - 2, Rgba.White.WithAlpha(0.9f), Rgba.White.WithAlpha(0.45f), Rgba.White.WithAlpha(0.12f), Rgba.White.WithAlpha(0f));
+        c.Fill(Shape.Circle(cx, cx, cx - 2), grad);
         return c;
     }
 
