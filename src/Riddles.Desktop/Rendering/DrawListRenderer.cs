@@ -59,6 +59,11 @@ public sealed class DrawListRenderer
         {
             ref readonly DrawCommand command = ref commands[i];
             if (command.Color.a <= 0.002f) continue;
+            if (command.FillsWindow)
+            {
+                DrawOverWindow(command, fit, (clipX, clipY, clipWidth, clipHeight));
+                continue;
+            }
             Matrix3x2 m = command.World * toWindow;
             if (command.Kind == DrawKind.Label) DrawLabel(command, m);
             else DrawSprite(command, m);
@@ -66,6 +71,17 @@ public sealed class DrawListRenderer
         SetTextMode(false);
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A dim behind a modal panel: the whole picture stretched over the window, past the canvas clip.</summary>
+    private void DrawOverWindow(in DrawCommand command, in CanvasMapping fit, (int X, int Y, int Width, int Height) clip)
+    {
+        if (command.Kind != DrawKind.Sprite) return;
+        var whole = command;
+        whole.Sliced = false;
+        Raylib.EndScissorMode();
+        DrawSprite(whole, fit.WindowFillMatrix(whole.Width, whole.Height));
+        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
     }
 
     private void DrawSprite(in DrawCommand command, in Matrix3x2 m)

@@ -32,6 +32,14 @@ public static class CanvasFit
         return (left, top, right - left, bottom - top);
     }
 
+    /// <summary>
+    /// The matrix that stretches a local rectangle of this size (centred on its origin, y up) over
+    /// the whole window, letterbox bars included.
+    /// </summary>
+    public static Matrix3x2 WindowFillMatrix(this CanvasMapping fit, float width, float height) =>
+        new(fit.WindowSize.X / Math.Max(width, 1e-3f), 0, 0, -fit.WindowSize.Y / Math.Max(height, 1e-3f),
+            fit.WindowSize.X / 2f, fit.WindowSize.Y / 2f);
+
     /// <summary>The matrix from canvas units (origin at the centre, y up) to window pixels.</summary>
     public static Matrix3x2 CanvasToWindowMatrix(this CanvasMapping fit) =>
         new(fit.Scale, 0, 0, -fit.Scale,

@@ -30,6 +30,8 @@ public struct DrawCommand
     public float FillAmount;
     /// <summary>Stretch by the atlas picture's nine-slice border instead of scaling it whole.</summary>
     public bool Sliced;
+    /// <summary>Stretched over the whole window, outside the canvas too (see <c>Sprite.FillsWindow</c>).</summary>
+    public bool FillsWindow;
 
     // Labels
     public string? Text;

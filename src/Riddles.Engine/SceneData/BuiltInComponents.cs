@@ -28,6 +28,7 @@ internal static class BuiltInComponents
             c.Fill = p.Enum("fill", FillKind.None);
             c.FillAmount = p.Float("fillAmount", 1f);
             c.Sliced = p.Bool("sliced", false);
+            c.FillsWindow = p.Bool("fillsWindow", false);
         });
         r.Register<Label>("Label", static (c, p) =>
         {

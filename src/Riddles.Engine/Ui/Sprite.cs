@@ -36,6 +36,12 @@ public sealed class Sprite : Widget
     /// <summary>Stretch by the nine-slice border of the atlas picture (when it has one) instead of scaling it whole.</summary>
     public bool Sliced { get; set; }
 
+    /// <summary>
+    /// Covers the whole window, the bars beside or above the canvas included, whatever its own size
+    /// and place: the dim behind a modal panel. Only its colour and alpha count.
+    /// </summary>
+    public bool FillsWindow { get; set; }
+
     /// <summary>Sets the widget size to the picture's own pixel size.</summary>
     public bool MakePixelPerfect(SpriteCatalog catalog)
     {
@@ -65,5 +71,6 @@ public sealed class Sprite : Widget
         command.Fill = Fill;
         command.FillAmount = Fill == FillKind.None ? 1f : _fillAmount;
         command.Sliced = Sliced && _resolved is { HasBorder: true };
+        command.FillsWindow = FillsWindow;
     }
 }

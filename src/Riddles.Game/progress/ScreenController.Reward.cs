@@ -171,6 +171,8 @@ public sealed partial class ScreenController
         flight.Style = TweenStyle.Once;
         flight.ResetToBeginning();
         flight.OnFinished.Clear();
+        // Landed, the coin goes into the counter: left lying there it would hide the balance's digits.
+        flight.OnFinished.Add(Callback.Of(() => coin.ActiveSelf = false));
         if (doAddCoin) flight.OnFinished.Add(Callback.Of(creditFoundCoin));
     }
 

@@ -65,6 +65,7 @@ public sealed partial class ScreenController
     {
         mainManager.taskContent ??= questionsController;
         mainManager.moveOnFromUnreachableTasks();
+        showBalanceOnTasks(mainManager.getCoins());
         if (tasks is null || tasks[0] is null)
         {
             tasks = new SceneObject?[NUMBER_OF_TASKS_ON_THE_SCREEN];
@@ -248,6 +249,7 @@ public sealed partial class ScreenController
         }
         if (slotId >= 0 && slotId < _taskRewardPending.Length) _taskRewardPending[slotId] = false;
         addCoinsHandler(coins, true);
+        showBalanceOnTasks(mainManager.getCoins());
     }
 
     /// <summary>Destroys the task views so the next <see cref="updateTasks"/> builds them anew (a language change).</summary>

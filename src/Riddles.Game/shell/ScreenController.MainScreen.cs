@@ -79,6 +79,7 @@ public sealed partial class ScreenController
         setGObyY(settingsPanel.Find("ContentContainer/BackButton"), 1475 - s);
         setGObyY(bookPanel.Find("ContentContainer/BackButton"), 1475 - s);
         setGObyY(tasksPanel.Find("ContentContainer/BackButton"), 1475 - s);
+        setGObyY(tasksPanel.Find("ContentContainer/CoinsCounter"), 1475 - s);
         setGObyY(bookPanel.Find("ContentContainer/PiePowderSwitchButton"), 1475 - s);
     }
 
@@ -182,6 +183,7 @@ public sealed partial class ScreenController
             var link = thankYouPanel.Find("AboutProjectVignette/PieContainer/" + name);
             if (link is not null) link.ActiveSelf = isAcitve;
         }
+        fitThankYouCard(isAcitve);
     }
 
     public static readonly string[] PIE_LINK_NAMES = { "VKSprite", "TYDescLabelLink1", "VKSprite2", "TYDescLabelLink2", "TYDescLabelLink3" };

@@ -224,17 +224,9 @@ public sealed partial class ScreenController
         clearTaskSlots();
         updateTasks();
         handleBookButtonOnMain();
-        // Laying out the riddle closed the confirmation; the message follows once it has faded.
-        StartRoutine(showImportedMessage());
-    }
-
-    private System.Collections.IEnumerator showImportedMessage()
-    {
-        yield return new Riddles.Engine.Routines.WaitForRealSeconds(IMPORTED_MESSAGE_DELAY);
+        // Laying out the riddle closed the confirmation; the same popup comes straight back with the message.
         showTransferMessage(STR_IMPORT_TITLE, Localization.Translate(STR_IMPORTED));
     }
-
-    public const float IMPORTED_MESSAGE_DELAY = 0.4f;
 
     /// <summary>One line per language with progress: riddles solved and coins in the current mode.</summary>
     public string progressSummary(GameData d)

@@ -60,8 +60,10 @@ public sealed class UIWindow : Component
             s.fading.Add(s.active);
             s.history.Add(s.active);
         }
-        if (s.history.Remove(window)) s.fading.Remove(window);
-        else SetAlpha(window, 0f);
+        // A panel still fading out (covered, or just closed) comes back from the alpha it has reached;
+        // left in the fading list it would be switched off under the player as its fade ended.
+        bool wasFading = s.fading.Remove(window);
+        if (!s.history.Remove(window) && !wasFading) SetAlpha(window, 0f);
         s.active = window;
         window.ActiveSelf = true;
     }

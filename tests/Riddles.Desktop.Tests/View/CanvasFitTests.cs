@@ -65,4 +65,18 @@ public class CanvasFitTests
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    [Theory]
+    [InlineData(1280, 800, 2062f, 3995f)]
+    [InlineData(540, 960, 2022f, 3795f)]
+    [InlineData(800, 1000, 8f, 8f)]
+    public void A_window_filling_rectangle_reaches_every_corner_of_the_window(int width, int height, float w, float h)
+    {
+        var m = CanvasFit.For(width, height).WindowFillMatrix(w, h);
+        var near = new ToleranceComparer(0.01f);
+        // Local rectangles are centred on their origin with y up; window pixels start top-left, y down.
+        Assert.Equal(new Vector2(0, 0), Vector2.Transform(new Vector2(-w / 2, h / 2), m), near);
+        Assert.Equal(new Vector2(width, height), Vector2.Transform(new Vector2(w / 2, -h / 2), m), near);
+        Assert.Equal(new Vector2(width / 2f, height / 2f), Vector2.Transform(Vector2.Zero, m), near);
+    }
 }

@@ -77,6 +77,42 @@ public sealed class WindowSmokeTests(DisplayServer display) : IClassFixture<Disp
     }
 
     [SkippableFact]
+    public void In_a_landscape_window_the_dim_behind_a_popup_covers_the_bars_beside_the_canvas_too()
+    {
+        string screen = Display;
+        string folder = Folder();
+        // A new player's first Play asks for a mode in a modal panel.
+        File.WriteAllText(Path.Combine(folder, "dim.txt"),
+            "wait 1.5\nscreenshot main.png\ntap WelcomePanel/PlayButton\nwait 1\nexpect-active ModePanel\nscreenshot mode.png\n");
+        var run = GameProcess.Run(screen, ["--data-dir", Path.Combine(folder, "data"), "--language", "English", "--size", "900x560",
+            "--script", "dim.txt"], folder);
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}: {run.Errors}");
+        var main = new Picture(Path.Combine(folder, "main.png"));
+        var mode = new Picture(Path.Combine(folder, "mode.png"));
+        Assert.Equal((900, 560), (mode.Width, mode.Height));
+        // The canvas is about 315 pixels wide in the middle: both bars are sky beyond it.
+        foreach (var (from, to) in new[] { (10, 250), (650, 890) })
+        {
+            double before = Brightness(main, from, to), after = Brightness(mode, from, to);
+            Assert.True(after < before * 0.9, $"the bar at x {from}-{to} is not dimmed: {before:F1} then {after:F1}");
+        }
+    }
+
+    private static double Brightness(Picture picture, int fromX, int toX)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = 50; y < picture.Height - 50; y += 3)
+        for (int x = fromX; x < toX; x += 3)
+        {
+            var c = picture.At(x, y);
+            sum += c.R + c.G + c.B;
+            n++;
+        }
+        return sum / n;
+    }
+
+    [SkippableFact]
     public void A_failed_expectation_ends_the_run_with_its_line()
     {
         string screen = Display;

@@ -27,6 +27,22 @@ public sealed partial class LocalizationTablesTests
         Assert.True(empty.Count == 0, $"{language}: empty texts for {string.Join(", ", empty)}");
     }
 
+    [Fact]
+    public void French_texts_tie_their_high_punctuation_to_the_word_before_it()
+    {
+        // French sets a space before : ; ! ? and %; a plain one lets the mark wrap onto a line of its own.
+        var loose = Load("French").Where(e => Regex.IsMatch(e.Value, " [:;!?%]")).Select(e => e.Value).ToList();
+        Assert.True(loose.Count == 0, "a breaking space before a mark in: " + string.Join(" | ", loose));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_percentage_never_wraps_away_from_its_number(string language)
+    {
+        var loose = Load(language).Values.Where(v => Regex.IsMatch(v, @"\{\d\} %")).ToList();
+        Assert.True(loose.Count == 0, $"{language}: a breaking space before % in: " + string.Join(" | ", loose));
+    }
+
     [Theory]
     [MemberData(nameof(Languages))]
     public void Table_has_exactly_the_russian_keys(string language)

@@ -45,6 +45,8 @@ public sealed class BonusCoinTests
         Assert.Equal(coinSounds + 1, p.Played.Count(s => s.EndsWith(MainManager.SOUND_COLLECT_A_COIN, StringComparison.Ordinal)));
         Assert.Same(sc.coinsAmountText.sceneObject.Parent, coin.Parent);
         Assert.Equal(sc.coinsAmountText.sceneObject.LocalPosition, coin.LocalPosition);
+        // It has gone into the counter rather than lie over its digits.
+        Assert.False(coin.ActiveSelf);
 
         // The flown coin goes with the board.
         sc.clearButtonPressed();

@@ -1,3 +1,4 @@
+using Riddles.Engine.Ui;
 using Riddles.Game.Content;
 using Riddles.Game.Shell;
 using Riddles.Game.State;
@@ -199,5 +200,35 @@ public sealed class FriendsAndReviewTests
         g.Host.Tap("ThankYouPanel/AboutProjectVignette/OkButton");
         g.Host.RunFor(0.5);
         Assert.False(g.Sc.thankYouPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("English", false)]
+    [InlineData("Russian", true)]
+    public void The_thank_you_card_closes_up_where_the_poem_links_are_hidden(string language, bool links)
+    {
+        var g = new ShellGame(language: language);
+        var card = g.Find("ThankYouPanel/AboutProjectVignette");
+        float Top(string path, bool bottom = false)
+        {
+            var o = card.Find(path)!;
+            float h = o.GetComponent<Label>() is { } l ? l.PrintedSize.Y : o.GetComponent<Widget>()!.Height;
+            return o.LocalPosition.Y + (bottom ? -h / 2 : h / 2);
+        }
+        void Check(bool withLinks)
+        {
+            float band = Top("AboutText", bottom: true) - Top("OkButton");
+            float cardHeight = card.GetComponent<Widget>()!.Height;
+            Assert.InRange(band, 40f, withLinks ? 1000f : 200f);
+            Assert.True(Top("Title") < cardHeight / 2 && Top("OkButton", bottom: true) > -cardHeight / 2, "the card holds what it shows");
+            Assert.Equal(withLinks, card.Find("PieContainer/TYDescLabelLink1")!.ActiveSelf);
+        }
+        Check(links);
+        // Switching the links twice either way lands on the same card.
+        g.Sc.setActivePieLinks(!links);
+        g.Sc.setActivePieLinks(!links);
+        Check(!links);
+        g.Sc.setActivePieLinks(links);
+        Check(links);
     }
 }

@@ -186,6 +186,27 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_popup_opened_again_while_its_close_is_still_fading_stays_on_screen()
+    {
+        var g = new ShellGame(ShellGame.SavedAt(3));
+        var sc = g.Sc;
+        sc.showPopup("Заголовок", "Первый", "ОК");
+        g.Host.RunFor(0.5);
+        sc.closeModalPanel();
+        g.Host.RunFrames(2);
+        Assert.InRange(sc.popupPanel.GetComponent<Panel>()!.Alpha, 0.01f, 0.99f);
+
+        sc.showPopup("Заголовок", "Второй", "ОК");
+        g.Host.RunFor(1.0);
+        Assert.Same(sc.popupPanel, UIWindow.current);
+        Assert.True(sc.popupPanel.ActiveSelf);
+        Assert.Equal(1f, sc.popupPanel.GetComponent<Panel>()!.Alpha);
+        g.Host.Tap("PopupPanel/PopupContainer/OkButton");
+        Assert.Same(sc.emptyPanel, UIWindow.current);
+        Assert.Equal(Layers.AllLayers, g.Scene.Input.EventMask);
+    }
+
+    [Fact]
     public void The_level_up_panel_swings_in_while_it_fades_in()
     {
         var g = new ShellGame();

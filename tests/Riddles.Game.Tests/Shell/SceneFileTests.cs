@@ -98,10 +98,14 @@ public sealed class SceneFileTests
             Assert.False(panel.ActiveSelf, panel.Name + " starts hidden");
             Assert.Equal(0f, panel.GetComponent<Panel>()!.Alpha);
             Assert.True(panel.GetComponent<Panel>()!.Depth >= 10, panel.Name + " draws over the screens");
+            // Landscape windows have bars of sky beside the canvas: the dim covers them as well.
+            Assert.True(panel.Find("Shade")?.GetComponent<Sprite>() is { FillsWindow: true }, panel.Name + " dims the whole window");
             foreach (var o in panel.SelfAndDescendants())
                 if (o.GetComponent<Button>() is not null)
                     Assert.True(o.Layer == "popup_layer", o.Path + " is on " + o.Layer);
         }
+        // A house advert covers the whole window as well.
+        Assert.True(g.Find("Adverts/AdvertPanel/Backdrop").GetComponent<Sprite>() is { FillsWindow: true });
     }
 
     [Fact]

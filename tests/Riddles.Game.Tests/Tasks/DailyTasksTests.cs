@@ -50,6 +50,31 @@ public sealed class DailyTasksTests
     }
 
     [Fact]
+    public void The_tasks_screen_shows_the_balance_and_counts_a_reward_in_when_it_is_paid()
+    {
+        using var g = new TasksGame(riddle: 20);
+        g.OpenTasks();
+        var counter = g.P.G.Find("TasksPanel/" + ScreenController.TASKS_COINS_PATH).GetComponent<Riddles.Engine.Ui.Label>()!;
+        int before = g.Manager.getCoins();
+        Assert.Equal(Shown(before), counter.Text);
+
+        g.P.G.Host.Tap(OkPath);
+        g.P.G.Host.RunFor(1.0);
+        Assert.Equal(Shown(before), counter.Text);
+        g.P.G.Host.RunFor(0.7);
+        Assert.Equal(Shown(before + 100), counter.Text);
+
+        // Like the riddle screen's counter it opens the coins shop, and an advert's reward shows on it.
+        g.P.G.Host.Tap("TasksPanel/ContentContainer/CoinsCounter");
+        Assert.Same(g.Sc.shopPanel, UIWindow.current);
+        g.Sc.rewardPlayerForAd(false);
+        Assert.True(g.Manager.getCoins() > before + 100);
+        Assert.Equal(Shown(g.Manager.getCoins()), counter.Text);
+    }
+
+    private static string Shown(int coins) => coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
     public void Progress_stops_at_the_goal_and_the_badge_follows_the_slots()
     {
         using var g = new TasksGame(riddle: 15, slots: new GameData.TaskSlot[] { new(2, 0), new(1, 0), new(0, 0) });

@@ -51,6 +51,7 @@ public sealed partial class ScreenController
         int amount = getAdCoinsAmount(offer, isDoubledRewardForLevelUp);
         int balance = mainManager.incCoins(amount, true);
         coinsAmountText.Text = balance.ToString(CultureInfo.InvariantCulture);
+        showBalanceOnTasks(balance);
         closeModalPanel();
 
         Callback? next = null;
