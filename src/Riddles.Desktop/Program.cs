@@ -8,6 +8,8 @@ using Riddles.Desktop.Text;
 using Riddles.Desktop.View;
 using Riddles.Engine.SceneData;
 
+NativeHeap.Tune();
+
 // The content authoring tool has its own arguments; its list of flagged answers reads the data folder.
 if (args.Length > 1 && args[0] == "content" && args[1] == "flagged")
     return JsonLinesAnswerFlags.ListCommand(args[2..], Console.Out);
