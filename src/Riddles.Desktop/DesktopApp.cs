@@ -328,7 +328,7 @@ public sealed class DesktopApp
         var input = new InputMapper();
         using var capture = new FrameCapture();
         var scriptTarget = new WindowScriptTarget(game);
-        var runner = script is null ? null : new ScriptRunner(script, scriptTarget);
+        var runner = script is null ? null : new ScriptRunner(script, scriptTarget) { MaxStepSeconds = game.MaxFrameSeconds };
         var timings = new FrameTimings();
         var drawTime = new Stopwatch();
         int exitCode = ExitCodes.Ok;

@@ -59,6 +59,8 @@ public sealed class EngineGame : IDesktopGame
         Host.StartUp();
     }
 
+    public double MaxFrameSeconds => Host.MaxFrameTime;
+
     public DrawList Frame(in FrameInput input, double realDeltaSeconds, in CanvasMapping canvas)
     {
         Host.SetCanvas(canvas);

@@ -21,6 +21,12 @@ public interface IDesktopGame
     /// </summary>
     void MakeCurrent() { }
 
+    /// <summary>
+    /// The longest step the game's clock takes in one frame: a slower frame moves the game on by no
+    /// more than this, so play scripts count their waits the same way.
+    /// </summary>
+    double MaxFrameSeconds => double.PositiveInfinity;
+
     /// <summary>One frame: apply the input, advance by the real time, and return what to draw.</summary>
     DrawList Frame(in FrameInput input, double realDeltaSeconds, in CanvasMapping canvas);
 

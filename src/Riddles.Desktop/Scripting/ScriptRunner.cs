@@ -27,6 +27,13 @@ public sealed class ScriptRunner
     /// <summary>The first line not run yet; null once every line has run.</summary>
     public ScriptCommand? NextCommand => _next < _commands.Count ? _commands[_next] : null;
 
+    /// <summary>
+    /// The most a single frame counts towards a wait. The game's clock moves on by at most its own
+    /// longest step when a frame is slow (a loaded machine, a software renderer at a large size), so
+    /// a wait counted the same way ends where the game's animations would have ended too.
+    /// </summary>
+    public double MaxStepSeconds { get; init; } = double.PositiveInfinity;
+
     /// <summary>"line 4 (expect-active Menu): …" once a command failed; null while all went well.</summary>
     public string? Failure { get; private set; }
 
@@ -45,7 +52,7 @@ public sealed class ScriptRunner
 
         if (_waitLeft > 0)
         {
-            _waitLeft -= realDeltaSeconds;
+            _waitLeft -= Math.Min(realDeltaSeconds, MaxStepSeconds);
             if (_waitLeft > 0) { _yielded = true; return; }
             _waitLeft = 0;
         }

@@ -68,6 +68,25 @@ public class ScriptRunnerTests
         Assert.InRange(tapFrame, 30, 32);
     }
 
+    [Fact]
+    public void Slow_frames_count_towards_a_wait_only_as_far_as_the_game_clock_moves()
+    {
+        // Frames of half a second on a game clock that steps at most a tenth: the wait of one
+        // second ends after ten of them (one second of the game's time), not after two.
+        var target = new FakeScriptTarget();
+        target.Objects["Menu/Play"] = (true, null);
+        var runner = new ScriptRunner(ScriptParser.Parse("wait 1\ntap Menu/Play"), target) { MaxStepSeconds = 0.1 };
+        int tapFrame = -1;
+        for (int i = 0; i < 40 && !runner.IsFinished; i++)
+        {
+            target.Actions.Clear();
+            runner.Step(0.5);
+            if (target.Actions.Contains("tap Menu/Play")) tapFrame = i;
+        }
+        Assert.Null(runner.Failure);
+        Assert.InRange(tapFrame, 10, 11);
+    }
+
     [Theory]
     [InlineData("expect-active Popup", "line 2 (expect-active Popup): \"Popup\" is not active")]
     [InlineData("expect-inactive Menu", "line 2 (expect-inactive Menu): \"Menu\" is active")]
