@@ -4,6 +4,9 @@ using Riddles.Desktop.Diagnostics;
 
 namespace Riddles.Desktop.Tests.Diagnostics;
 
+// Alone: another test mapping memory between the free and the look at the map could take the
+// freed range and make a handed-back page look resident.
+[Collection("Game services")]
 public class NativeHeapTests
 {
     // A page-sized buffer freed after a larger one must leave the process at once. Untuned, glibc
