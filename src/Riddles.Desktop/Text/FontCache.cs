@@ -15,7 +15,7 @@ namespace Riddles.Desktop.Text;
 public sealed unsafe class FontCache(string folder, ILog log)
 {
     private const int Magic = 0x46445352; // "RSDF"
-    private const int FormatVersion = 3; // 3: no-break spaces have their width
+    private const int FormatVersion = 4; // 3: no-break spaces have their width; 4: fields made from the outlines
 
     public string Folder { get; } = folder;
 
