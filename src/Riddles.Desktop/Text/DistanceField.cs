@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Riddles.Desktop.Text;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace Riddles.Desktop.Text;
 /// inside (non-zero winding) and negative outside, clamped to a byte. Since the value is flat
 /// beyond <see cref="Reach"/> pixels, each segment only visits the pixels within that reach of its
 /// box, and the inside is found a row at a time from where the row crosses the outline: the cost
-/// grows with the outline's length instead of with its area times its number of segments.
+/// grows with the outline's length instead of with its area times its number of segments. The
+/// loops are compiled optimised at once: a first start runs them only once, before the runtime
+/// would have got round to it.
 /// </summary>
 public static class DistanceField
 {
@@ -22,6 +26,7 @@ public static class DistanceField
     /// given in font units (y up) at <paramref name="scale"/> pixels per unit; the image's top left
     /// pixel is at (<paramref name="left"/>, <paramref name="top"/>) in pixels, y down.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(IReadOnlyList<Segment> outline, float scale, int left, int top, int width, int height, Span<byte> output)
     {
         if (output.Length < width * height) throw new ArgumentException("the output is smaller than the image", nameof(output));
@@ -58,6 +63,7 @@ public static class DistanceField
         new(s.X0 * scale, s.Y0 * -scale, s.Cx * scale, s.Cy * -scale, s.X1 * scale, s.Y1 * -scale, s.Curved);
 
     /// <summary>Lowers each pixel's squared distance within reach of a segment (in pixels, y down) to its distance to it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddDistances(Segment s, int left, int top, int width, int height, float[] squared)
     {
         float minX = MathF.Min(s.X0, s.X1), maxX = MathF.Max(s.X0, s.X1), minY = MathF.Min(s.Y0, s.Y1), maxY = MathF.Max(s.Y0, s.Y1);
@@ -87,6 +93,7 @@ public static class DistanceField
     }
 
     /// <summary>Squared distance from a point to the segment between two points.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double LineDistanceSquared(double x0, double y0, double x1, double y1, double px, double py)
     {
         double dx = x1 - x0, dy = y1 - y0, length = dx * dx + dy * dy;
@@ -96,52 +103,40 @@ public static class DistanceField
     }
 
     /// <summary>
-    /// Squared distance from a point to a quadratic curve: the nearest point is an end or a root in
-    /// between of the cubic that the curve's tangent and the line to the point are square at.
+    /// Squared distance from a point to a quadratic curve: the nearest of five points along it,
+    /// then Newton's steps on the square of the distance from there, and the two ends.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double CurveDistanceSquared(in Segment s, double px, double py)
     {
         double ax = s.Cx - s.X0, ay = s.Cy - s.Y0;
         double bx = s.X1 - 2.0 * s.Cx + s.X0, by = s.Y1 - 2.0 * s.Cy + s.Y0;
         double mx = s.X0 - px, my = s.Y0 - py;
-        double bb = bx * bx + by * by, aa = ax * ax + ay * ay;
-        // A control point halfway along is a straight line.
-        if (bb <= 1e-9 * aa || bb == 0) return LineDistanceSquared(s.X0, s.Y0, s.X1, s.Y1, px, py);
-
-        double best = Math.Min(mx * mx + my * my, Square(s.X1 - px) + Square(s.Y1 - py));
-        double a = 3 * (ax * bx + ay * by) / bb, b = (2 * aa + mx * bx + my * by) / bb, c = (mx * ax + my * ay) / bb;
-        Span<double> roots = stackalloc double[3];
-        int count = SolveCubic(a, b, c, roots);
-        for (int i = 0; i < count; i++)
+        // The point on the curve at t, less (px, py): m + 2 t a + t² b.
+        double best = double.MaxValue, start = 0;
+        for (int k = 0; k <= 4; k++)
         {
-            double t = roots[i];
-            if (t is <= 0 or >= 1 || double.IsNaN(t)) continue;
-            double ex = mx + t * (2 * ax + t * bx), ey = my + t * (2 * ay + t * by);
-            best = Math.Min(best, ex * ex + ey * ey);
+            double t = k * 0.25, ex = mx + t * (2 * ax + t * bx), ey = my + t * (2 * ay + t * by), d = ex * ex + ey * ey;
+            if (d < best) { best = d; start = t; }
         }
-        return best;
-    }
-
-    /// <summary>Real roots of t³ + a t² + b t + c.</summary>
-    private static int SolveCubic(double a, double b, double c, Span<double> roots)
-    {
-        double q = (a * a - 3 * b) / 9, r = (2 * a * a * a - 9 * a * b + 27 * c) / 54;
-        double q3 = q * q * q;
-        if (r * r < q3)
+        double u = start;
+        for (int step = 0; step < 5; step++)
         {
-            double theta = Math.Acos(Math.Clamp(r / Math.Sqrt(q3), -1, 1)), scale = -2 * Math.Sqrt(q);
-            roots[0] = scale * Math.Cos(theta / 3) - a / 3;
-            roots[1] = scale * Math.Cos((theta + 2 * Math.PI) / 3) - a / 3;
-            roots[2] = scale * Math.Cos((theta - 2 * Math.PI) / 3) - a / 3;
-            return 3;
+            double ex = mx + u * (2 * ax + u * bx), ey = my + u * (2 * ay + u * by);
+            double tx = 2 * (ax + u * bx), ty = 2 * (ay + u * by);
+            // Half the slope of the squared distance, and its own slope.
+            double slope = ex * tx + ey * ty, curve = tx * tx + ty * ty + 2 * (ex * bx + ey * by);
+            if (curve <= 0) break;
+            double next = Math.Clamp(u - slope / curve, 0, 1);
+            if (next == u) break;
+            u = next;
         }
-        double big = -Math.Sign(r) * Math.Cbrt(Math.Abs(r) + Math.Sqrt(r * r - q3));
-        double small = big == 0 ? 0 : q / big;
-        roots[0] = big + small - a / 3;
-        return 1;
+        double fx = mx + u * (2 * ax + u * bx), fy = my + u * (2 * ay + u * by);
+        return Math.Min(best, fx * fx + fy * fy);
     }
 
     /// <summary>Where a segment (in font units, y up) crosses the row at <paramref name="y"/>, and which way it goes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddCrossings(in Segment s, float y, List<(double X, int Direction)> crossings)
     {
         if (!s.Curved)
