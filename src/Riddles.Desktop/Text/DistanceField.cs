@@ -103,8 +103,9 @@ public static class DistanceField
     }
 
     /// <summary>
-    /// Squared distance from a point to a quadratic curve: the nearest of five points along it,
-    /// then Newton's steps on the square of the distance from there, and the two ends.
+    /// Squared distance from a point to a quadratic curve: nine points along it, then Newton's steps
+    /// on the square of the distance from each of them that is nearer than both its neighbours (a
+    /// point inside a tight bend can have two such), and the two ends.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static double CurveDistanceSquared(in Segment s, double px, double py)
@@ -113,26 +114,33 @@ public static class DistanceField
         double bx = s.X1 - 2.0 * s.Cx + s.X0, by = s.Y1 - 2.0 * s.Cy + s.Y0;
         double mx = s.X0 - px, my = s.Y0 - py;
         // The point on the curve at t, less (px, py): m + 2 t a + t² b.
-        double best = double.MaxValue, start = 0;
-        for (int k = 0; k <= 4; k++)
+        const int Samples = 8;
+        Span<double> along = stackalloc double[Samples + 1];
+        for (int k = 0; k <= Samples; k++)
         {
-            double t = k * 0.25, ex = mx + t * (2 * ax + t * bx), ey = my + t * (2 * ay + t * by), d = ex * ex + ey * ey;
-            if (d < best) { best = d; start = t; }
+            double t = (double)k / Samples, ex = mx + t * (2 * ax + t * bx), ey = my + t * (2 * ay + t * by);
+            along[k] = ex * ex + ey * ey;
         }
-        double u = start;
-        for (int step = 0; step < 5; step++)
+        double best = Math.Min(along[0], along[Samples]);
+        for (int k = 0; k <= Samples; k++)
         {
-            double ex = mx + u * (2 * ax + u * bx), ey = my + u * (2 * ay + u * by);
-            double tx = 2 * (ax + u * bx), ty = 2 * (ay + u * by);
-            // Half the slope of the squared distance, and its own slope.
-            double slope = ex * tx + ey * ty, curve = tx * tx + ty * ty + 2 * (ex * bx + ey * by);
-            if (curve <= 0) break;
-            double next = Math.Clamp(u - slope / curve, 0, 1);
-            if (next == u) break;
-            u = next;
+            if ((k > 0 && along[k - 1] < along[k]) || (k < Samples && along[k + 1] < along[k])) continue;
+            double u = (double)k / Samples;
+            for (int step = 0; step < 6; step++)
+            {
+                double ex = mx + u * (2 * ax + u * bx), ey = my + u * (2 * ay + u * by);
+                double tx = 2 * (ax + u * bx), ty = 2 * (ay + u * by);
+                // Half the slope of the squared distance, and its own slope.
+                double slope = ex * tx + ey * ty, curve = tx * tx + ty * ty + 2 * (ex * bx + ey * by);
+                if (curve <= 0) break;
+                double next = Math.Clamp(u - slope / curve, 0, 1);
+                if (next == u) break;
+                u = next;
+            }
+            double fx = mx + u * (2 * ax + u * bx), fy = my + u * (2 * ay + u * by);
+            best = Math.Min(best, Math.Min(along[k], fx * fx + fy * fy));
         }
-        double fx = mx + u * (2 * ax + u * bx), fy = my + u * (2 * ay + u * by);
-        return Math.Min(best, fx * fx + fy * fy);
+        return best;
     }
 
     /// <summary>Where a segment (in font units, y up) crosses the row at <paramref name="y"/>, and which way it goes.</summary>

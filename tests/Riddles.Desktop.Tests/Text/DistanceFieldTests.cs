@@ -105,7 +105,7 @@ public class DistanceFieldTests
 public unsafe class OutlineFieldTests
 {
     [SkippableFact]
-    public void Every_glyph_field_matches_the_font_loaders_own_to_within_a_step()
+    public void Every_glyph_field_matches_the_font_loaders_own_to_within_two_steps()
     {
         FontFiles files;
         try { files = new FontLocator().Locate(); }
@@ -152,5 +152,42 @@ public unsafe class OutlineFieldTests
                 Raylib.UnloadFontData(theirs, codepoints.Length);
             }
         }
+    }
+}
+
+public class GlyphOutlinesTests
+{
+    private static byte[] SystemFont()
+    {
+        try { return File.ReadAllBytes(new FontLocator().Locate().Regular); }
+        catch (FontNotFoundException e) { throw new SkipException($"no system font: {e.Message}"); }
+    }
+
+    [SkippableTheory]
+    [InlineData(12)]      // the table directory only
+    [InlineData(4096)]    // cut off inside the tables
+    public void A_font_cut_short_has_no_outlines_rather_than_reading_past_its_end(int keep)
+    {
+        byte[] whole = SystemFont();
+        Assert.Null(GlyphOutlines.Open(whole[..Math.Min(keep, whole.Length)]));
+    }
+
+    [SkippableFact]
+    public void A_letter_maps_to_its_glyph_and_an_accented_one_is_put_together_from_its_parts()
+    {
+        var outlines = GlyphOutlines.Open(SystemFont());
+        Assert.NotNull(outlines);
+        int e = outlines.GlyphIndex('e'), accented = outlines.GlyphIndex('é');
+        Assert.NotEqual(0, e);
+        Assert.NotEqual(0, accented);
+        Assert.Equal(0, outlines.GlyphIndex(0x10FFFF));
+        var plain = outlines.Segments(e)!;
+        var withAccent = outlines.Segments(accented)!;
+        Assert.NotEmpty(plain);
+        // é is the e and its accent above it: more segments, reaching higher.
+        Assert.True(withAccent.Count > plain.Count);
+        Assert.True(withAccent.Max(s => Math.Max(s.Y0, s.Y1)) > plain.Max(s => Math.Max(s.Y0, s.Y1)));
+        // Every contour closes: each segment ends where the next one of its contour starts.
+        Assert.All(plain, s => Assert.Contains(plain, t => t.X0 == s.X1 && t.Y0 == s.Y1));
     }
 }

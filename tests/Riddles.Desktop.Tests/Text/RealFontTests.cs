@@ -143,6 +143,45 @@ public class RealFontTests(RealFontFixture font) : IClassFixture<RealFontFixture
         Assert.True(cache.LoadOrBuild(font.Files.Regular) is { FromCache: true } ok && Unload(ok.Atlas));
     }
 
+    [SkippableFact]
+    public unsafe void A_field_read_back_from_the_cache_is_the_field_that_was_built_byte_for_byte()
+    {
+        Skip.If(font.Files is null, $"no system font: {font.Missing}");
+        string folder = Directory.CreateTempSubdirectory("riddles-fonts-trip-").FullName;
+        try
+        {
+            var cache = new FontCache(folder, font.Log);
+            var built = cache.LoadOrBuild(font.Files!.Bold);
+            var read = cache.LoadOrBuild(font.Files.Bold);
+            try
+            {
+                Assert.False(built.FromCache);
+                Assert.True(read.FromCache);
+                foreach (var atlas in new[] { built.Atlas, read.Atlas })
+                {
+                    Assert.Equal(Raylib_cs.PixelFormat.UncompressedGrayscale, atlas.Format);
+                    Assert.Equal((read.Face.AtlasWidth, read.Face.AtlasHeight), (atlas.Width, atlas.Height));
+                }
+                var builtField = new ReadOnlySpan<byte>(built.Atlas.Data, built.Atlas.Width * built.Atlas.Height);
+                var readField = new ReadOnlySpan<byte>(read.Atlas.Data, read.Atlas.Width * read.Atlas.Height);
+                Assert.True(builtField.SequenceEqual(readField), "the cached field differs from the built one");
+                Assert.Equal(built.Face.Glyphs.OrderBy(g => g.Codepoint), read.Face.Glyphs.OrderBy(g => g.Codepoint));
+                // The field has both its inside and its outside: not a blank or a flat picture.
+                Assert.Contains((byte)255, builtField.ToArray());
+                Assert.Contains((byte)0, builtField.ToArray());
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(built.Atlas);
+                Raylib_cs.Raylib.UnloadImage(read.Atlas);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static bool Unload(Raylib_cs.Image image)
     {
         Raylib_cs.Raylib.UnloadImage(image);
