@@ -203,9 +203,12 @@ public sealed class DesktopApp
         Vector2 windowSize, Task<(AtlasIndex Atlases, AtlasNeeds Needs, Dictionary<string, Task<Image?>> Images)> atlasesRead, Stopwatch clock) =>
         Task.Run(async () =>
         {
+            // The system opens the sound device while the scene is still being built.
+            var device = Task.Run(audio.OpenDevice);
             var game = await pendingGame.ConfigureAwait(false);
             // The scene was built in a flow of its own: this one takes it up before starting it.
             game.MakeCurrent();
+            await device.ConfigureAwait(false);
             audio.Open();
             var (regular, _) = await regularTask.ConfigureAwait(false);
             var (bold, _) = await boldTask.ConfigureAwait(false);
