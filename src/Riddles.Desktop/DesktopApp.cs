@@ -461,12 +461,26 @@ public sealed class DesktopApp
     }
 
     /// <summary>
-    /// A font atlas (grey and alpha, the field in alpha) to the GPU and freed. With
-    /// <paramref name="oneChannel"/> only the field goes up, as a one-channel texture: half the
-    /// memory, for the distance-field shader, which reads the first channel.
+    /// A font atlas (grey and alpha with the field in alpha as built, or the field alone as read
+    /// from the cache) to the GPU and freed. With <paramref name="oneChannel"/> only the field goes
+    /// up, as a one-channel texture: half the memory, for the distance-field shader, which reads the
+    /// first channel; without it the field goes up as the alpha of white.
     /// </summary>
     internal static unsafe Texture2D UploadFontAtlas(Image image, bool oneChannel)
     {
+        if (!oneChannel && image.Format == PixelFormat.UncompressedGrayscale)
+        {
+            int pixels = image.Width * image.Height;
+            byte* greyAlpha = (byte*)Raylib.MemAlloc((uint)(pixels * 2));
+            byte* source = (byte*)image.Data;
+            for (int i = 0; i < pixels; i++)
+            {
+                greyAlpha[2 * i] = 255;
+                greyAlpha[2 * i + 1] = source[i];
+            }
+            Raylib.UnloadImage(image);
+            image = image with { Data = greyAlpha, Format = PixelFormat.UncompressedGrayAlpha };
+        }
         if (oneChannel && image.Format == PixelFormat.UncompressedGrayAlpha)
         {
             int pixels = image.Width * image.Height;
