@@ -53,7 +53,7 @@ public sealed unsafe class FontCache(string folder, ILog log)
         {
             try
             {
-                if (Read(file) is { } cached) return (cached.Face, ToImage(cached.Plane, cached.Face.AtlasWidth, cached.Face.AtlasHeight), true);
+                if (Read(file) is { } cached) return (cached.Face, cached.Atlas, true);
                 log.Warning($"Fonts: cached atlas {key} does not match; rebuilding it");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -76,8 +76,9 @@ public sealed unsafe class FontCache(string folder, ILog log)
         return (face, ToImage(plane, face.AtlasWidth, face.AtlasHeight), false);
     }
 
-    // One small binary file: a header, the glyph metrics, then the distance field's bytes.
-    private static (FontFace Face, byte[] Plane)? Read(string file)
+    // One small binary file: a header, the glyph metrics, then the distance field's bytes, read
+    // straight into raylib's memory as a one-channel image (no managed copy stays behind on the heap).
+    private static (FontFace Face, Image Atlas)? Read(string file)
     {
         using var reader = new BinaryReader(File.OpenRead(file));
         if (reader.BaseStream.Length < 32 || reader.ReadInt32() != Magic || reader.ReadInt32() != FormatVersion) return null;
@@ -89,13 +90,24 @@ public sealed unsafe class FontCache(string folder, ILog log)
         for (int i = 0; i < count; i++)
             glyphs[i] = new Glyph(reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(),
                 reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
-        byte[] plane = reader.ReadBytes(width * height);
-        return (new FontFace(baseSize, padding, width, height, glyphs), plane);
+        byte* plane = (byte*)Raylib.MemAlloc((uint)(width * height));
+        try
+        {
+            reader.BaseStream.ReadExactly(new Span<byte>(plane, width * height));
+        }
+        catch
+        {
+            Raylib.MemFree(plane);
+            throw;
+        }
+        var atlas = new Image { Data = plane, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        return (new FontFace(baseSize, padding, width, height, glyphs), atlas);
     }
 
     /// <summary>
-    /// A one-channel image of the field in raylib's memory: what the text shader samples, so it goes
-    /// up as it is (<c>DesktopApp.UploadFontAtlas</c> widens it only for drawing without the shader).
+    /// A one-channel image of the field in raylib's memory, as a cached entry is read: what the text
+    /// shader samples, so it goes up as it is (<c>DesktopApp.UploadFontAtlas</c> widens it only for
+    /// drawing without the shader).
     /// </summary>
     private static Image ToImage(byte[] plane, int width, int height)
     {

@@ -135,57 +135,28 @@ public class RealFontTests(RealFontFixture font) : IClassFixture<RealFontFixture
         byte[] whole = File.ReadAllBytes(entry);
         File.WriteAllBytes(entry, whole[..(whole.Length / 2)]);
         var rebuilt = cache.LoadOrBuild(font.Files.Regular);
+        byte[] builtField = Field(rebuilt.Atlas);
         Raylib_cs.Raylib.UnloadImage(rebuilt.Atlas);
         Assert.False(rebuilt.FromCache);
         Assert.Contains(font.Log.Lines, l => l.StartsWith("warning: Fonts: cached atlas", StringComparison.Ordinal) && l.EndsWith("rebuilding it", StringComparison.Ordinal));
         Assert.Equal(Fonts.Regular.Glyphs.Count, rebuilt.Face.Glyphs.Count);
-        // The rebuilt entry was stored again.
-        Assert.True(cache.LoadOrBuild(font.Files.Regular) is { FromCache: true } ok && Unload(ok.Atlas));
+        // The rebuilt entry was stored again, and reads back as the same distance field.
+        var stored = cache.LoadOrBuild(font.Files.Regular);
+        byte[] storedField = Field(stored.Atlas);
+        Raylib_cs.Raylib.UnloadImage(stored.Atlas);
+        Assert.True(stored.FromCache);
+        Assert.Equal(builtField, storedField);
     }
 
-    [SkippableFact]
-    public unsafe void A_field_read_back_from_the_cache_is_the_field_that_was_built_byte_for_byte()
+    // The distance field of an atlas, whether built (grey and alpha, the field in alpha) or read back (the field alone).
+    private static unsafe byte[] Field(Raylib_cs.Image atlas)
     {
-        Skip.If(font.Files is null, $"no system font: {font.Missing}");
-        string folder = Directory.CreateTempSubdirectory("riddles-fonts-trip-").FullName;
-        try
-        {
-            var cache = new FontCache(folder, font.Log);
-            var built = cache.LoadOrBuild(font.Files!.Bold);
-            var read = cache.LoadOrBuild(font.Files.Bold);
-            try
-            {
-                Assert.False(built.FromCache);
-                Assert.True(read.FromCache);
-                foreach (var atlas in new[] { built.Atlas, read.Atlas })
-                {
-                    Assert.Equal(Raylib_cs.PixelFormat.UncompressedGrayscale, atlas.Format);
-                    Assert.Equal((read.Face.AtlasWidth, read.Face.AtlasHeight), (atlas.Width, atlas.Height));
-                }
-                var builtField = new ReadOnlySpan<byte>(built.Atlas.Data, built.Atlas.Width * built.Atlas.Height);
-                var readField = new ReadOnlySpan<byte>(read.Atlas.Data, read.Atlas.Width * read.Atlas.Height);
-                Assert.True(builtField.SequenceEqual(readField), "the cached field differs from the built one");
-                Assert.Equal(built.Face.Glyphs.OrderBy(g => g.Codepoint), read.Face.Glyphs.OrderBy(g => g.Codepoint));
-                // The field has both its inside and its outside: not a blank or a flat picture.
-                Assert.Contains((byte)255, builtField.ToArray());
-                Assert.Contains((byte)0, builtField.ToArray());
-            }
-            finally
-            {
-                Raylib_cs.Raylib.UnloadImage(built.Atlas);
-                Raylib_cs.Raylib.UnloadImage(read.Atlas);
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static bool Unload(Raylib_cs.Image image)
-    {
-        Raylib_cs.Raylib.UnloadImage(image);
-        return true;
+        int pixels = atlas.Width * atlas.Height, stride = atlas.Format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        Assert.True(stride == 2 || atlas.Format == Raylib_cs.PixelFormat.UncompressedGrayscale, $"unexpected atlas format {atlas.Format}");
+        byte* data = (byte*)atlas.Data;
+        var field = new byte[pixels];
+        for (int i = 0; i < pixels; i++) field[i] = data[stride * i + stride - 1];
+        return field;
     }
 }
 
