@@ -11,12 +11,14 @@ namespace Riddles.Bench;
 /// first presented frame with a warm and with a cold font cache, the peak resident memory once the
 /// main screen has settled, and after a scripted 20 riddles typed in. Both the framework-dependent
 /// Release build (started with dotnet) and, when dist/ holds a linux-x64 package, its apphost.
+/// A cold run empties the game's own font cache only: Mesa's shader cache stays the warm one, as
+/// the floor's does. One more pair starts both with Mesa's shader cache empty, for comparison.
 /// Usage: floor [runs] [riddle runs]
 /// </summary>
 public sealed partial class FloorBench : IBenchmark
 {
     public string Name => "floor";
-    public string Description => "first frame and peak memory against an empty window, pair by pair [runs] [riddle runs]";
+    public string Description => "first frame and peak memory against an empty window, pair by pair; cold = the game's font cache empty, Mesa's shader cache warm for both (and a line with it empty for both) [runs] [riddle runs]";
 
     private const string TimeTool = "/usr/bin/time";
 
@@ -48,13 +50,20 @@ public sealed partial class FloorBench : IBenchmark
                 Sample(floor, display.Name, scratch, null, []);
                 var warm = new List<(Measured Floor, Measured Game)>();
                 var cold = new List<(Measured Floor, Measured Game)>();
+                var coldMesa = new List<(Measured Floor, Measured Game)>();
                 var main = new List<(Measured Floor, Measured Game)>();
                 for (int i = 0; i < runs; i++)
                 {
                     warm.Add((Sample(floor, display.Name, scratch, null, []), Sample(game, display.Name, scratch, warmCache, ["--frames", "1"])));
+                    // Only the font cache is empty: Mesa's shader cache is the warm run's, as warm as the floor's.
                     string empty = Path.Combine(scratch, $"cold-{i}");
-                    cold.Add((Sample(floor, display.Name, scratch, null, []), Sample(game, display.Name, scratch, empty, ["--frames", "1"])));
+                    cold.Add((Sample(floor, display.Name, scratch, null, []), Sample(game, display.Name, scratch, empty, ["--frames", "1"], mesaCache: warmCache)));
                     Directory.Delete(empty, recursive: true);
+                    // Both with Mesa's shader cache empty as well.
+                    string floorMesa = Path.Combine(scratch, $"floor-mesa-{i}");
+                    coldMesa.Add((Sample(floor, display.Name, scratch, null, [], mesaCache: floorMesa), Sample(game, display.Name, scratch, empty, ["--frames", "1"])));
+                    Directory.Delete(empty, recursive: true);
+                    Directory.Delete(floorMesa, recursive: true);
                     main.Add((Sample(floor, display.Name, scratch, null, []), Sample(game, display.Name, scratch, warmCache, ["--script", mainScript])));
                 }
                 var riddles = Enumerable.Range(0, riddleRuns).Select(_ =>
@@ -62,6 +71,7 @@ public sealed partial class FloorBench : IBenchmark
 
                 Print("first frame, warm font cache", warm, m => m.FirstFrameMs!.Value, "ms");
                 Print("first frame, cold font cache", cold, m => m.FirstFrameMs!.Value, "ms");
+                Print("  and both Mesa caches cold", coldMesa, m => m.FirstFrameMs!.Value, "ms");
                 Print("peak RSS at the main screen", main, m => m.PeakMiB, "MiB");
                 if (riddles.Count > 0) Print("peak RSS after 20 riddles", riddles, m => m.PeakMiB, "MiB");
             }
@@ -91,8 +101,13 @@ public sealed partial class FloorBench : IBenchmark
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    /// <summary>One run under the time tool, which reads the process's peak resident set from the kernel as it ends.</summary>
-    private static Measured Sample(Command command, string display, string scratch, string? cacheHome, IReadOnlyList<string> gameArgs)
+    /// <summary>
+    /// One run under the time tool, which reads the process's peak resident set from the kernel as it
+    /// ends. Mesa keeps its shader cache under the cache folder; <paramref name="mesaCache"/> points it
+    /// at that of another cache folder (which Mesa makes when missing).
+    /// </summary>
+    private static Measured Sample(Command command, string display, string scratch, string? cacheHome, IReadOnlyList<string> gameArgs,
+        string? mesaCache = null)
     {
         string rssFile = Path.Combine(scratch, "rss.txt");
         var start = new ProcessStartInfo(TimeTool) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -109,6 +124,7 @@ public sealed partial class FloorBench : IBenchmark
             // The day comes from no server: refused at once instead of waited for.
             start.Environment["RIDDLES_DATE_SERVER_URL"] = "http://127.0.0.1:9/";
         }
+        if (mesaCache is not null) start.Environment["MESA_SHADER_CACHE_DIR"] = mesaCache;
         start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

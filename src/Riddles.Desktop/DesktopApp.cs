@@ -105,13 +105,17 @@ public sealed class DesktopApp
         var remembered = _options.SizeGiven ? null : _memory?.LoadPlace();
         var (width, height) = remembered is { } place ? (place.Width, place.Height) : (_options.Width, _options.Height);
         bool halfSize = remembered is not { Fullscreen: true } && UsesHalfSizePages(width, height);
-        var atlases = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log, halfSize);
         // The atlases the first frame needs are decoded first. The others are loaded by need: once
         // the first ones are on the GPU, and only when the game says it will draw them soon (or
         // draws one of their sprites), so a player who never opens a riddle never holds them, and
-        // only the planets of the level in play are ever decoded.
-        var needs = new AtlasNeeds(atlases.ImageFiles.Keys.Where(IsLoadedByNeed));
-        var atlasImages = AtlasImages.DecodeEach(atlases, _log, needs.GateOf);
+        // only the planets of the level in play are ever decoded. Reading the atlas files is
+        // itself work the window need not wait for, so it runs on a worker too.
+        var atlasesRead = Task.Run(() =>
+        {
+            var index = AtlasIndex.LoadFolder(Path.Combine(resources, "Sprites"), _log, halfSize);
+            var gates = new AtlasNeeds(index.ImageFiles.Keys.Where(IsLoadedByNeed));
+            return (Atlases: index, Needs: gates, Images: AtlasImages.DecodeEach(index, _log, gates.GateOf));
+        });
         var clock = Stopwatch.StartNew();
         var fontCache = new FontCache(FontCache.DefaultFolder(), _log);
         // CPU work only, so it runs on worker threads while the window and its GL context open.
@@ -119,7 +123,7 @@ public sealed class DesktopApp
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         var boldTask = fontLookup.ContinueWith(found => Timed(() => fontCache.LoadOrBuild(found.GetAwaiter().GetResult().Bold)),
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-        var starting = StartWithoutWindow(pendingGame, audio, resources, regularTask, boldTask, CanvasFit.For(width, height).WindowSize, needs, clock);
+        var starting = StartWithoutWindow(pendingGame, audio, resources, regularTask, boldTask, CanvasFit.For(width, height).WindowSize, atlasesRead, clock);
 
         RaylibWindowControl.WindowThreadId = Environment.CurrentManagedThreadId;
         if (!OpenWindow(remembered, width, height))
@@ -132,8 +136,10 @@ public sealed class DesktopApp
         Texture2D? regularTexture = null, boldTexture = null;
         Shader? sdf = null;
         AtlasTextures? textures = null;
+        AtlasNeeds? needs = null;
         try
         {
+            (var atlases, needs, var atlasImages) = atlasesRead.GetAwaiter().GetResult();
             // The first screen's atlases go up before the fonts are waited for: a font cache built
             // afresh takes longer than the pictures take to decode.
             textures = new AtlasTextures(atlases, atlasImages, new RaylibTextureDevice(), _log);
@@ -182,7 +188,7 @@ public sealed class DesktopApp
         }
         finally
         {
-            needs.CancelWaiting();
+            needs?.CancelWaiting();
             textures?.Dispose();
             if (sdf is { } shader) Raylib.UnloadShader(shader);
             if (regularTexture is { } r) Raylib.UnloadTexture(r);
@@ -201,18 +207,22 @@ public sealed class DesktopApp
     private Task<(IDesktopGame Game, List<string>? Opening, double StartMs)> StartWithoutWindow(Task<IDesktopGame> pendingGame,
         RaylibAudio audio, string resources, Task<((FontFace Face, Image Atlas, bool FromCache) Font, double Ms)> regularTask,
         Task<((FontFace Face, Image Atlas, bool FromCache) Font, double Ms)> boldTask,
-        Vector2 windowSize, AtlasNeeds needs, Stopwatch clock) =>
+        Vector2 windowSize, Task<(AtlasIndex Atlases, AtlasNeeds Needs, Dictionary<string, Task<Image?>> Images)> atlasesRead, Stopwatch clock) =>
         Task.Run(async () =>
         {
+            // The system opens the sound device while the scene is still being built.
+            var device = Task.Run(audio.OpenDevice);
             var game = await pendingGame.ConfigureAwait(false);
             // The scene was built in a flow of its own: this one takes it up before starting it.
             game.MakeCurrent();
+            await device.ConfigureAwait(false);
             audio.Open();
             var (regular, _) = await regularTask.ConfigureAwait(false);
             var (bold, _) = await boldTask.ConfigureAwait(false);
             double from = clock.Elapsed.TotalMilliseconds;
             game.Start(new DesktopContext(_options, _log, new FontTextMeasurer(new FontPair(regular.Face, bold.Face)), audio, resources, windowSize));
             double startMs = clock.Elapsed.TotalMilliseconds - from;
+            var needs = (await atlasesRead.ConfigureAwait(false)).Needs;
             return (game, needs.Open(game.WantedAtlases, _ => false), startMs);
         });
 

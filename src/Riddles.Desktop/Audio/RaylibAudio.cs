@@ -34,11 +34,24 @@ public sealed class RaylibAudio : IAudioService, IDisposable
         set => _volume = Math.Clamp(value, 0f, 1f);
     }
 
+    private bool _deviceAsked;
+
+    /// <summary>
+    /// Asks the system for the sound device and nothing else, so it can run on a worker of its own
+    /// while the game is still asking for its clips; <see cref="Open"/> then takes it up.
+    /// </summary>
+    public void OpenDevice()
+    {
+        if (_deviceAsked) return;
+        _deviceAsked = true;
+        Raylib.InitAudioDevice();
+    }
+
     /// <summary>Opens the sound device (it needs no window).</summary>
     public void Open()
     {
         if (Available) return;
-        Raylib.InitAudioDevice();
+        OpenDevice();
         Available = Raylib.IsAudioDeviceReady();
         if (!Available) _log.Warning("Audio: no sound device; the game runs silent");
         // Clips the game asked for before the device opened are decoded now, not on their first play.

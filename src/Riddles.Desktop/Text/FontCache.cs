@@ -15,7 +15,7 @@ namespace Riddles.Desktop.Text;
 public sealed unsafe class FontCache(string folder, ILog log)
 {
     private const int Magic = 0x46445352; // "RSDF"
-    private const int FormatVersion = 3; // 3: no-break spaces have their width
+    private const int FormatVersion = 4; // 3: no-break spaces have their width; 4: fields made from the outlines
 
     public string Folder { get; } = folder;
 
@@ -43,7 +43,7 @@ public sealed unsafe class FontCache(string folder, ILog log)
         return Path.GetFileNameWithoutExtension(fontFile) + "-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(identity)))[..20].ToLowerInvariant();
     }
 
-    /// <summary>The face and atlas of a font file: from the cache when it holds them, else built and stored.</summary>
+    /// <summary>The face and atlas (the field as one channel) of a font file: from the cache when it holds them, else built and stored.</summary>
     public (FontFace Face, Image Atlas, bool FromCache) LoadOrBuild(string fontFile)
     {
         string key = KeyFor(fontFile);
@@ -63,8 +63,17 @@ public sealed unsafe class FontCache(string folder, ILog log)
         }
 
         var (face, atlas) = SdfFontBuilder.Build(fontFile);
-        Store(face, atlas, file);
-        return (face, atlas, false);
+        byte[] plane;
+        try
+        {
+            plane = ToPlane(atlas);
+        }
+        finally
+        {
+            Raylib.UnloadImage(atlas);
+        }
+        Store(face, plane, file);
+        return (face, ToImage(plane, face.AtlasWidth, face.AtlasHeight), false);
     }
 
     // One small binary file: a header, the glyph metrics, then the distance field's bytes, read
@@ -95,6 +104,18 @@ public sealed unsafe class FontCache(string folder, ILog log)
         return (new FontFace(baseSize, padding, width, height, glyphs), atlas);
     }
 
+    /// <summary>
+    /// A one-channel image of the field in raylib's memory, as a cached entry is read: what the text
+    /// shader samples, so it goes up as it is (<c>DesktopApp.UploadFontAtlas</c> widens it only for
+    /// drawing without the shader).
+    /// </summary>
+    private static Image ToImage(byte[] plane, int width, int height)
+    {
+        byte* data = (byte*)Raylib.MemAlloc((uint)plane.Length);
+        plane.AsSpan().CopyTo(new Span<byte>(data, plane.Length));
+        return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
     /// <summary>The alpha plane of the builder's GRAY_ALPHA atlas.</summary>
     private static byte[] ToPlane(Image atlas)
     {
@@ -105,12 +126,11 @@ public sealed unsafe class FontCache(string folder, ILog log)
         return plane;
     }
 
-    private void Store(FontFace face, Image atlas, string file)
+    private void Store(FontFace face, byte[] plane, string file)
     {
         try
         {
             Directory.CreateDirectory(Folder);
-            byte[] plane = ToPlane(atlas);
             // Written under a temporary name and moved, so a crash never leaves half an entry.
             string temporary = file + ".tmp";
             using (var writer = new BinaryWriter(File.Create(temporary)))
@@ -132,7 +152,7 @@ public sealed unsafe class FontCache(string folder, ILog log)
             }
             File.Move(temporary, file, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Fonts: cannot store the atlas in {Folder}: {e.Message}");
         }
