@@ -23,6 +23,11 @@ for raw in open(script, encoding="utf-8"):
         if lang not in words[1:]: sys.exit(0)
     elif cmd == "@type":
         lines.append("type " + riddles[num(words[1])]["answer"])
+    elif cmd == "@wrong":
+        # A wrong word of the right length from the board's own letters: the answer turned round.
+        answer = riddles[num(words[1])]["answer"]
+        wrong = answer[::-1] if answer[::-1] != answer else answer[1:] + answer[0]
+        lines.append("type " + wrong)
     elif cmd == "@plain":
         lines.append("type " + plain(riddles[num(words[1])]["answer"]))
     elif cmd == "@keysolve":
