@@ -324,6 +324,7 @@ public sealed partial class ScreenController
             setGObyY(questionSprite.sceneObject, MainManager.RT_ONLY_IMAGE_RIDDLE_IMAGE_Y);
             ScalePicture(MainManager.RT_ONLY_IMAGE_RIDDLE_IMAGE_SIZE, pictureW, pictureH);
             questionText.Text = " ";
+            groupPictureWithText(0f);
             return;
         }
         else if (hasText)
