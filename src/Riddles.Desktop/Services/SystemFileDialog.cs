@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Riddles.Game.Platform;
 
 namespace Riddles.Desktop.Services;
@@ -207,12 +208,21 @@ public sealed class SystemFileDialog : IFileDialog
         private readonly HashSet<Process> _running = new();
         private bool _closed;
 
+        // Kept for the life of the process: a registration that is collected stops listening.
+        private static readonly List<PosixSignalRegistration> s_signals = new();
+
         /// <summary>The runner of the game's own dialogs, closed as the game's process exits.</summary>
         public static HelperProcesses OfThisGame { get; } = ClosedOnExit(new HelperProcesses());
 
         private static HelperProcesses ClosedOnExit(HelperProcesses helpers)
         {
+            // A window closed by the player ends the process normally; a terminal's Ctrl+C, its
+            // closing, or the session's end stops it by a signal, which skips ProcessExit. Either
+            // way the helpers go first, and the signal then ends the game as it would have.
             AppDomain.CurrentDomain.ProcessExit += (_, _) => helpers.CloseAll();
+            if (!OperatingSystem.IsWindows())
+                foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+                    s_signals.Add(PosixSignalRegistration.Create(signal, _ => helpers.CloseAll()));
             return helpers;
         }
 
