@@ -13,8 +13,10 @@ public sealed partial class CodeTextsTests
 
     // Content preparation (letter frequencies, transliteration, the scrambler's key) holds
     // Cyrillic that is never shown as a text.
-    private static bool IsShownText(string file) =>
-        !file.Contains(Path.DirectorySeparatorChar + "content" + Path.DirectorySeparatorChar, StringComparison.Ordinal) &&
+    // The path is taken within the checkout, so a checkout that itself lies in a folder named
+    // "content" still has its texts checked.
+    private static bool IsShownText(string root, string file) =>
+        !Path.GetRelativePath(root, file).Contains(Path.DirectorySeparatorChar + "content" + Path.DirectorySeparatorChar, StringComparison.Ordinal) &&
         !file.EndsWith("Scrambler.cs", StringComparison.Ordinal);
 
     [GeneratedRegex("\"((?:[^\"\\\\]|\\\\.)*)\"")]
@@ -33,7 +35,7 @@ public sealed partial class CodeTextsTests
         var texts = new List<(string File, string Text)>();
         foreach (var file in Directory.GetFiles(Path.Combine(root, "src", "Riddles.Game"), "*.cs", SearchOption.AllDirectories))
         {
-            if (!IsShownText(file) || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+            if (!IsShownText(root, file) || file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
             foreach (var line in File.ReadLines(file))
             {
                 if (line.TrimStart().StartsWith("//", StringComparison.Ordinal)) continue;
