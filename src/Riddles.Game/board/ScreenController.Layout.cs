@@ -114,6 +114,7 @@ public sealed partial class ScreenController
         if (mainManager.doShowReviewDialog(riddle)) startReviewDialog();
 
         stopwatch.Restart();
+        typeHeldLetters();
     }
 
     /// <summary>Works out the letter width and height and the spacing of the eight slots of a line from the panel width.</summary>
