@@ -48,6 +48,13 @@ public sealed class DesktopApp
                                                   || atlas.StartsWith(TitlePagePrefix, StringComparison.Ordinal);
 
     /// <summary>
+    /// Pages let go once nothing draws them and the game no longer wants them: a past riddle's
+    /// picture, a past level's planet (they come back when drawn or wanted again).
+    /// </summary>
+    public static bool MayLetGo(string atlas) =>
+        atlas.StartsWith(PlanetPagePrefix, StringComparison.Ordinal) || atlas.StartsWith(PicturePagePrefix, StringComparison.Ordinal);
+
+    /// <summary>
     /// Up to this canvas scale (a 9:16 window about 1200 pixels tall) a window pixel covers three
     /// canvas units or more, so the half-size atlas pages (a pixel for two units) lose nothing and
     /// hold a quarter of the memory; larger windows load the full pages.
@@ -281,8 +288,22 @@ public sealed class DesktopApp
         double uploadMs = 0;
         int frames = 0;
         bool growing = false;
+        Func<string, bool> mayLetGo = MayLetGo;
+        var heapBudget = new ManagedHeapBudget();
         return frame =>
         {
+            heapBudget.AfterFrame();
+            var (letGo, again) = textures.Sweep(game.WantedAtlases, mayLetGo);
+            if (letGo is not null)
+            {
+                _log.Info($"Sprites: {Names(letGo)} let go at frame {frame}; nothing drew or wanted {(letGo.Count == 1 ? "it" : "them")} for {AtlasTextures.KeepFrames} frames");
+                NativeHeap.TrimSoon();
+            }
+            if (again is not null)
+            {
+                onTheirWay.AddRange(again);
+                _log.Info($"Sprites: {Names(again)} drawn or wanted again at frame {frame}; decoding {(again.Count == 1 ? "it" : "them")} again");
+            }
             if (halfSize && !UsesHalfSizePages(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
             {
                 halfSize = false;
@@ -317,6 +338,7 @@ public sealed class DesktopApp
             _log.Info($"Sprites: {Names(ready)} ready {clock.Elapsed.TotalMilliseconds - windowMs:F0} ms after the window opened, at frame {frame}; "
                       + $"uploaded in {uploadMs:F0} ms over {frames} frames" + (missing.Count > 0 ? $"; {Names(missing)} without a picture" : ""));
             onTheirWay.Clear();
+            NativeHeap.TrimSoon();
             uploadMs = 0;
             frames = 0;
         };
@@ -461,12 +483,26 @@ public sealed class DesktopApp
     }
 
     /// <summary>
-    /// A font atlas (grey and alpha, the field in alpha) to the GPU and freed. With
-    /// <paramref name="oneChannel"/> only the field goes up, as a one-channel texture: half the
-    /// memory, for the distance-field shader, which reads the first channel.
+    /// A font atlas (grey and alpha with the field in alpha as built, or the field alone as read
+    /// from the cache) to the GPU and freed. With <paramref name="oneChannel"/> only the field goes
+    /// up, as a one-channel texture: half the memory, for the distance-field shader, which reads the
+    /// first channel; without it the field goes up as the alpha of white.
     /// </summary>
     internal static unsafe Texture2D UploadFontAtlas(Image image, bool oneChannel)
     {
+        if (!oneChannel && image.Format == PixelFormat.UncompressedGrayscale)
+        {
+            int pixels = image.Width * image.Height;
+            byte* greyAlpha = (byte*)Raylib.MemAlloc((uint)(pixels * 2));
+            byte* source = (byte*)image.Data;
+            for (int i = 0; i < pixels; i++)
+            {
+                greyAlpha[2 * i] = 255;
+                greyAlpha[2 * i + 1] = source[i];
+            }
+            Raylib.UnloadImage(image);
+            image = image with { Data = greyAlpha, Format = PixelFormat.UncompressedGrayAlpha };
+        }
         if (oneChannel && image.Format == PixelFormat.UncompressedGrayAlpha)
         {
             int pixels = image.Width * image.Height;

@@ -10,6 +10,9 @@ using Riddles.Engine.SceneData;
 
 NativeHeap.Tune();
 
+// A fresh process for the allocator's own check, after the settings above and before anything else allocates.
+if (AllocatorCheck.RunIfAsked(args, Console.Out) is { } allocatorCheck) return allocatorCheck;
+
 // The content authoring tool has its own arguments; its list of flagged answers reads the data folder.
 if (args.Length > 1 && args[0] == "content" && args[1] == "flagged")
     return JsonLinesAnswerFlags.ListCommand(args[2..], Console.Out);

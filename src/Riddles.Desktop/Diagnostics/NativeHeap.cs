@@ -35,6 +35,38 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the free pages inside the allocator's heaps back to the system: what a page's decoding
+    /// and the driver's work between screens freed in the middle of a heap, which the heap's own
+    /// trimming (its top only) never reaches. On a worker: it takes the heaps' locks for a moment.
+    /// </summary>
+    public static void TrimSoon()
+    {
+        if (!OperatingSystem.IsLinux() || s_trimUnavailable) return;
+        if (Interlocked.Exchange(ref s_trimming, 1) == 1) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                malloc_trim(0);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                s_trimUnavailable = true;
+            }
+            finally
+            {
+                Volatile.Write(ref s_trimming, 0);
+            }
+        }, null);
+    }
+
+    private static int s_trimming;
+    private static bool s_trimUnavailable;
+
     [LibraryImport("libc.so.6")]
     private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int malloc_trim(nuint pad);
 }

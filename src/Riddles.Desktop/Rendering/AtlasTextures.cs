@@ -14,7 +14,7 @@ namespace Riddles.Desktop.Rendering;
 /// the full pages: each is then decoded and uploaded in the background the same way and takes the
 /// half page's place once it is whole, so no frame goes without it.
 /// </summary>
-public sealed class AtlasTextures : IDisposable
+public sealed partial class AtlasTextures : IDisposable
 {
     /// <summary>What one frame uploads of a background atlas: about 4 ms under a software GPU.</summary>
     public const int BytesPerFrame = 4 << 20;
@@ -23,8 +23,9 @@ public sealed class AtlasTextures : IDisposable
     {
         public readonly string Name = name;
         public readonly string File = file;
-        public readonly Task<Image?> Decoding = decoding;
+        public Task<Image?> Decoding = decoding;
         public int Scale = scale;
+        public readonly int HalfScale = scale;
         public readonly string? FullFile = fullFile;
         public Task<Image?>? Full;
         public Texture2D FullTexture;
@@ -36,6 +37,9 @@ public sealed class AtlasTextures : IDisposable
         public int RowsUploaded;
         public bool Reported;
         public bool Asked;
+        // The last frame that drew it, and whether it was let go and is not on its way back.
+        public int DrawnAt;
+        public bool LetGo;
     }
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -230,6 +234,7 @@ public sealed class AtlasTextures : IDisposable
             ReportMissing(atlas, null);
             return AtlasState.Missing;
         }
+        entry.DrawnAt = _frame;
         if (entry.State == AtlasState.Ready)
         {
             texture = entry.Texture;

@@ -53,7 +53,7 @@ public sealed unsafe class FontCache(string folder, ILog log)
         {
             try
             {
-                if (Read(file) is { } cached) return (cached.Face, ToImage(cached.Plane, cached.Face.AtlasWidth, cached.Face.AtlasHeight), true);
+                if (Read(file) is { } cached) return (cached.Face, cached.Atlas, true);
                 log.Warning($"Fonts: cached atlas {key} does not match; rebuilding it");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -67,8 +67,9 @@ public sealed unsafe class FontCache(string folder, ILog log)
         return (face, atlas, false);
     }
 
-    // One small binary file: a header, the glyph metrics, then the distance field's bytes.
-    private static (FontFace Face, byte[] Plane)? Read(string file)
+    // One small binary file: a header, the glyph metrics, then the distance field's bytes, read
+    // straight into raylib's memory as a one-channel image (no managed copy stays behind on the heap).
+    private static (FontFace Face, Image Atlas)? Read(string file)
     {
         using var reader = new BinaryReader(File.OpenRead(file));
         if (reader.BaseStream.Length < 32 || reader.ReadInt32() != Magic || reader.ReadInt32() != FormatVersion) return null;
@@ -80,20 +81,18 @@ public sealed unsafe class FontCache(string folder, ILog log)
         for (int i = 0; i < count; i++)
             glyphs[i] = new Glyph(reader.ReadInt32(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(),
                 reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
-        byte[] plane = reader.ReadBytes(width * height);
-        return (new FontFace(baseSize, padding, width, height, glyphs), plane);
-    }
-
-    /// <summary>A GRAY_ALPHA image (white, the field as alpha) in raylib's memory, as the atlas builder makes it.</summary>
-    private static Image ToImage(byte[] plane, int width, int height)
-    {
-        byte* data = (byte*)Raylib.MemAlloc((uint)(plane.Length * 2));
-        for (int i = 0; i < plane.Length; i++)
+        byte* plane = (byte*)Raylib.MemAlloc((uint)(width * height));
+        try
         {
-            data[2 * i] = 255;
-            data[2 * i + 1] = plane[i];
+            reader.BaseStream.ReadExactly(new Span<byte>(plane, width * height));
         }
-        return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        catch
+        {
+            Raylib.MemFree(plane);
+            throw;
+        }
+        var atlas = new Image { Data = plane, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        return (new FontFace(baseSize, padding, width, height, glyphs), atlas);
     }
 
     /// <summary>The alpha plane of the builder's GRAY_ALPHA atlas.</summary>

@@ -70,6 +70,12 @@ public sealed class SceneRoot
     public IReadOnlyCollection<string> WantedAtlases => _wantedAtlases;
 
     public void WantAtlas(string atlas) => _wantedAtlases.Add(atlas);
+
+    /// <summary>
+    /// The game no longer means to draw the atlas soon (a past riddle's picture, a past level's
+    /// planet): a backend may let it go once nothing draws it, and load it again when it is drawn.
+    /// </summary>
+    public void StopWanting(string atlas) => _wantedAtlases.Remove(atlas);
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
     /// <summary>The player's text size as a factor (1 = as laid out); labels grow by it within their room.</summary>

@@ -13,7 +13,9 @@ public sealed partial class ScreenController
     /// </summary>
     public void wantPlanetAtlases()
     {
-        for (int shift = -1; shift <= 1 + PLANETS_PREFETCHED; shift++) wantAtlasOf(getPlanetSpriteName(shift));
+        var planets = new List<string?>();
+        for (int shift = -1; shift <= 1 + PLANETS_PREFETCHED; shift++) planets.Add(getPlanetSpriteName(shift));
+        wantOnly(planets, ref wantedPlanetAtlases);
     }
 
     /// <summary>
@@ -23,8 +25,23 @@ public sealed partial class ScreenController
     public void wantPictureAtlases()
     {
         int riddle = mainManager.getRiddle();
-        wantAtlasOf(questionsController.getImageName(riddle));
-        wantAtlasOf(questionsController.getImageName(riddle + 1));
+        wantOnly([questionsController.getImageName(riddle), questionsController.getImageName(riddle + 1)], ref wantedPictureAtlases);
+    }
+
+    // The atlases asked for last time, so those of a past riddle or level are given up once the next are asked for.
+    private List<string> wantedPlanetAtlases = new(), wantedPictureAtlases = new();
+
+    /// <summary>Asks for the atlases of these sprites and gives up those asked for last time that are not among them.</summary>
+    private void wantOnly(IReadOnlyList<string?> sprites, ref List<string> wantedBefore)
+    {
+        var scene = sceneObject.Scene ?? SceneRoot.Current;
+        var now = new List<string>();
+        foreach (var sprite in sprites)
+            if (!string.IsNullOrEmpty(sprite) && scene.Sprites.TryGet(sprite, out var info)) now.Add(info.Atlas);
+        foreach (var atlas in wantedBefore)
+            if (!now.Contains(atlas)) scene.StopWanting(atlas);
+        foreach (var atlas in now) scene.WantAtlas(atlas);
+        wantedBefore = now;
     }
 
     /// <summary>Tells the backend the atlas of a sprite about to be shown (nothing for a name in no atlas).</summary>

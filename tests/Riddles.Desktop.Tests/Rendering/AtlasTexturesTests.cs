@@ -189,4 +189,65 @@ public class AtlasTexturesTests
         textures.Dispose();
         Assert.Equal(new[] { $"unload #{grown.Id}", $"unload #{kept.Id}" }.Order(), device.Calls.Order());
     }
+
+    // Runs frames of the sweep, drawing the given atlases each frame; returns what was let go and started again.
+    private static (List<string> LetGo, List<string> Again) Frames(AtlasTextures textures, int frames, IReadOnlyCollection<string> wanted,
+        params string[] drawn)
+    {
+        var letGo = new List<string>();
+        var again = new List<string>();
+        for (int i = 0; i < frames; i++)
+        {
+            foreach (var atlas in drawn) textures.Lookup(atlas, out _);
+            var (gone, back) = textures.Sweep(wanted, DesktopApp.MayLetGo);
+            letGo.AddRange(gone ?? []);
+            again.AddRange(back ?? []);
+            while (textures.Step()) { }
+        }
+        return (letGo, again);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_page_nothing_draws_or_wants_is_let_go_and_comes_back_when_drawn_or_wanted_again(bool drawnAgain)
+    {
+        var device = new RecordingTextureDevice();
+        var asked = new List<string>();
+        var textures = new AtlasTextures(Index("ui", "pictures_pic_sun", "planets_2"),
+            new Dictionary<string, Task<Image?>> { ["ui"] = Decoded(100, 10), ["pictures_pic_sun"] = Decoded(30, 10), ["planets_2"] = Decoded(20, 10) },
+            device, new RecordingLog(), file => { asked.Add(Path.GetFileName(file)); return Decoded(30, 10); });
+        textures.UploadNow(["ui", "pictures_pic_sun", "planets_2"]);
+        textures.Lookup("pictures_pic_sun", out var sun);
+        device.Clear();
+
+        // Drawn or wanted, a page stays however long; the opening atlas stays though nothing draws it.
+        var wanted = new HashSet<string> { "planets_2" };
+        Assert.Empty(Frames(textures, 3 * AtlasTextures.KeepFrames, wanted, "pictures_pic_sun").LetGo);
+        Assert.Empty(device.Calls);
+
+        // Neither drawn nor wanted: gone once it has been out of the frame long enough, and not before.
+        Assert.Empty(Frames(textures, AtlasTextures.KeepFrames, wanted).LetGo);
+        Assert.Equal(["pictures_pic_sun"], Frames(textures, 1, wanted).LetGo);
+        Assert.Equal([$"unload #{sun.Id}"], device.Calls);
+        Assert.Equal(AtlasState.Loading, textures.Lookup("pictures_pic_sun", out _));
+        Assert.Equal(AtlasState.Ready, textures.Lookup("ui", out _));
+        Assert.Empty(asked);
+
+        // Back on screen (drawn) or asked for ahead (wanted): decoded again from its page and put up again.
+        device.Clear();
+        textures.Lookup("planets_2", out _);
+        if (drawnAgain) textures.Lookup("pictures_pic_sun", out _);
+        else wanted.Add("pictures_pic_sun");
+        Assert.Equal(["pictures_pic_sun"], Frames(textures, 1, wanted).Again);
+        Assert.Equal(["pictures_pic_sun.png"], asked);
+        Assert.Equal(AtlasState.Ready, textures.Lookup("pictures_pic_sun", out var back));
+        Assert.NotEqual(sun.Id, back.Id);
+        Assert.Equal(["create 30", "rows 30 0+10", "release 30"], device.Calls);
+
+        // Closing frees what is up once, and nothing of what was let go twice.
+        device.Clear();
+        textures.Dispose();
+        Assert.Equal(new[] { "unload #1", $"unload #{back.Id}", "unload #3" }.Order(), device.Calls.Order());
+    }
 }

@@ -135,18 +135,28 @@ public class RealFontTests(RealFontFixture font) : IClassFixture<RealFontFixture
         byte[] whole = File.ReadAllBytes(entry);
         File.WriteAllBytes(entry, whole[..(whole.Length / 2)]);
         var rebuilt = cache.LoadOrBuild(font.Files.Regular);
+        byte[] builtField = Field(rebuilt.Atlas);
         Raylib_cs.Raylib.UnloadImage(rebuilt.Atlas);
         Assert.False(rebuilt.FromCache);
         Assert.Contains(font.Log.Lines, l => l.StartsWith("warning: Fonts: cached atlas", StringComparison.Ordinal) && l.EndsWith("rebuilding it", StringComparison.Ordinal));
         Assert.Equal(Fonts.Regular.Glyphs.Count, rebuilt.Face.Glyphs.Count);
-        // The rebuilt entry was stored again.
-        Assert.True(cache.LoadOrBuild(font.Files.Regular) is { FromCache: true } ok && Unload(ok.Atlas));
+        // The rebuilt entry was stored again, and reads back as the same distance field.
+        var stored = cache.LoadOrBuild(font.Files.Regular);
+        byte[] storedField = Field(stored.Atlas);
+        Raylib_cs.Raylib.UnloadImage(stored.Atlas);
+        Assert.True(stored.FromCache);
+        Assert.Equal(builtField, storedField);
     }
 
-    private static bool Unload(Raylib_cs.Image image)
+    // The distance field of an atlas, whether built (grey and alpha, the field in alpha) or read back (the field alone).
+    private static unsafe byte[] Field(Raylib_cs.Image atlas)
     {
-        Raylib_cs.Raylib.UnloadImage(image);
-        return true;
+        int pixels = atlas.Width * atlas.Height, stride = atlas.Format == Raylib_cs.PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        Assert.True(stride == 2 || atlas.Format == Raylib_cs.PixelFormat.UncompressedGrayscale, $"unexpected atlas format {atlas.Format}");
+        byte* data = (byte*)atlas.Data;
+        var field = new byte[pixels];
+        for (int i = 0; i < pixels; i++) field[i] = data[stride * i + stride - 1];
+        return field;
     }
 }
 

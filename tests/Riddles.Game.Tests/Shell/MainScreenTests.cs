@@ -96,7 +96,17 @@ public sealed class MainScreenTests
     [InlineData(3, new[] { "pictures_pic_fox" })]
     public void The_riddle_screen_asks_for_the_pictures_of_its_riddle_and_the_next(int riddle, string[] pages)
     {
-        // Riddles 2 and 3 have pictures, the others none.
+        var g = new ShellGame(WithPictures(riddle));
+        Assert.DoesNotContain(g.Scene.WantedAtlases, a => a.StartsWith("pictures_", StringComparison.Ordinal));
+        g.Host.Tap("WelcomePanel/PlayButton");
+        g.Host.RunFor(1);
+        Assert.True(g.Find("QuestionPanel").ActiveInHierarchy);
+        Assert.Equal(pages, g.Scene.WantedAtlases.Where(a => a.StartsWith("pictures_", StringComparison.Ordinal)).Order());
+    }
+
+    // Eight riddles, of which 2 and 3 have pictures (the sun and the fox), saved at the given riddle.
+    private static Action<Riddles.Game.Tests.Fakes.TestGame> WithPictures(int riddle)
+    {
         var list = new RiddlesList();
         for (int i = 0; i < 8; i++)
             list.riddles_list.Add(new Riddle
@@ -104,16 +114,34 @@ public sealed class MainScreenTests
                 riddle_text = "Загадка " + i, answer = "кот", hint = "Подсказка", optional_letters = "кот абв", author = "Загадки",
                 image_name = i == 2 ? "pic_sun" : i == 3 ? "pic_fox" : "",
             });
-        var g = new ShellGame(t =>
+        return t =>
         {
             t.Resources.Texts["JsonData/riddles_s_list"] = Riddles.Game.Content.Authoring.ScrambledRiddleFile.Build(ContentLanguage.Russian, list);
             ShellGame.SavedAt(riddle)(t);
-        });
-        Assert.DoesNotContain(g.Scene.WantedAtlases, a => a.StartsWith("pictures_", StringComparison.Ordinal));
+        };
+    }
+
+    [Fact]
+    public void A_past_level_s_planet_and_a_past_riddle_s_picture_are_given_up_once_the_next_are_asked_for()
+    {
+        var g = new ShellGame(ShellGame.SavedAt(25));
+        g.Sc.mainManager.setRiddle(35);
+        g.Sc.setPlanetSpritesOnMain();
+        Assert.Equal(["planets_3", "planets_4", "planets_5", "planets_6"],
+            g.Scene.WantedAtlases.Where(a => a.StartsWith("planets_", StringComparison.Ordinal)).Order());
+
+        // Riddles 2 and 3 have pictures, the others none.
+        g = new ShellGame(WithPictures(riddle: 2));
         g.Host.Tap("WelcomePanel/PlayButton");
         g.Host.RunFor(1);
-        Assert.True(g.Find("QuestionPanel").ActiveInHierarchy);
-        Assert.Equal(pages, g.Scene.WantedAtlases.Where(a => a.StartsWith("pictures_", StringComparison.Ordinal)).Order());
+        var asked = new List<string[]>();
+        for (int riddle = 2; riddle <= 4; riddle++)
+        {
+            g.Sc.mainManager.setRiddle(riddle);
+            g.Sc.wantPictureAtlases();
+            asked.Add(g.Scene.WantedAtlases.Where(a => a.StartsWith("pictures_", StringComparison.Ordinal)).Order().ToArray());
+        }
+        Assert.Equal([["pictures_pic_fox", "pictures_pic_sun"], ["pictures_pic_fox"], []], asked);
     }
 
     [Fact]
