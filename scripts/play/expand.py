@@ -4,6 +4,19 @@
 import json, sys, unicodedata
 script, lang, out = sys.argv[1:]
 riddles = json.load(open(f"content/riddles/{lang}.json", encoding="utf-8"))
+school = any(l.split()[:2] == ["@mode", "school"] for l in open(script, encoding="utf-8"))
+if school:
+    # School mode plays the list in blocks of ten from its end, a riddle's hint as its question
+    # (unless the riddle keeps its own text, or names another riddle to serve whole).
+    n = len(riddles)
+    def served(i):
+        j = i % 10 + 10 * (n // 10 - (i // 10 + 1))
+        r = riddles[j]
+        if r.get("replace_to", 0) > 0: return dict(riddles[r["replace_to"]])
+        own = dict(r)
+        if r.get("replace_to", 0) == 0: own["riddle_text"] = r["hint"]
+        return own
+    riddles = [served(i) for i in range(10 * (n // 10))]
 picture = next(i for i, r in enumerate(riddles) if r["image_name"])
 star = next(i for i, r in enumerate(riddles) if r["other_answers"])
 OPTIONS = "QuestionPanel/ContentContainer/OptionsPanel"
@@ -21,8 +34,15 @@ for raw in open(script, encoding="utf-8"):
     cmd = words[0]
     if cmd == "@only":
         if lang not in words[1:]: sys.exit(0)
+    elif cmd == "@mode":
+        pass
     elif cmd == "@type":
         lines.append("type " + riddles[num(words[1])]["answer"])
+    elif cmd == "@wrong":
+        # A wrong word of the right length from the board's own letters: the answer turned round.
+        answer = riddles[num(words[1])]["answer"]
+        wrong = answer[::-1] if answer[::-1] != answer else answer[1:] + answer[0]
+        lines.append("type " + wrong)
     elif cmd == "@plain":
         lines.append("type " + plain(riddles[num(words[1])]["answer"]))
     elif cmd == "@keysolve":
@@ -37,7 +57,7 @@ for raw in open(script, encoding="utf-8"):
             lines += ["key-if-shown PopupPanel enter", "wait 1.5", "key-if-shown PiePanel enter", "wait 1.2"]
             if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
             lines += ["expect-active RewardPanel", "key enter", "wait 1.5"]
-            if i == 4: lines += ["wait 2", "expect-active JumpPanel", "key enter", "wait 1"]
+            if i == 4 and not school: lines += ["wait 2", "expect-active JumpPanel", "key enter", "wait 1"]
             if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "key enter", "wait 3"]
             lines.append("wait 1.5")
             if i + 1 >= 8 and (i + 1) % 10 != 0:
@@ -59,7 +79,8 @@ for raw in open(script, encoding="utf-8"):
             if len(words) > 3: lines.append(f"screenshot {out}/{words[3]}-{i:02d}.png")
             lines += ["expect-active RewardPanel",
                       "tap RewardPanel/RewardVignette/ContinueButton", "wait 1.5"]
-            if i == 4: lines += ["wait 2", "expect-active JumpPanel", "tap JumpPanel/JumpVignette/StayButton", "wait 1"]
+            # Only the adult riddles offer harder ones.
+            if i == 4 and not school: lines += ["wait 2", "expect-active JumpPanel", "tap JumpPanel/JumpVignette/StayButton", "wait 1"]
             if i == 9: lines += ["wait 2", "expect-active LevelUpPanel", "wait 4", "tap LevelUpPanel/PopupContainer/OkButton", "wait 3"]
             lines.append("wait 1.5")
             # From riddle 8 on (not on a level's first) an advert may come between riddles: close it once it may be.

@@ -11,8 +11,10 @@
 # The scripts use a few shorthands that this runner expands per language before the game reads them:
 #   %OUT%            the run's screenshot folder (shots/<language>/<size>)
 #   @only LANGUAGE   the script runs in that language only
+#   @mode school     the riddles of the shorthands below are the ones school mode serves
 #   @type N          types the answer of riddle N
 #   @plain N         types the answer of riddle N without its accents (c for ç, e for é, е for ё)
+#   @wrong N         types a wrong word of the length of riddle N's answer (its answer turned round)
 #   @keysolve A B [NAME] as @solve with the keyboard alone: plain answers, Enter for every card and
 #                    Continue, Escape for an advert
 #   @tap N           taps the answer of riddle N letter by letter, waiting for each glide

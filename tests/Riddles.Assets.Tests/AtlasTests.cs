@@ -167,6 +167,8 @@ public class AtlasTests
     [Theory]
     [InlineData("LetterButton")]
     [InlineData("ButtonWhite")]
+    // White on the teal Play button, tinted teal on the book's white "next" button.
+    [InlineData("IconPlay")]
     public void Tinted_buttons_are_white_and_neutral_in_the_middle(string name)
     {
         var (atlas, s) = AllSprites().Single(p => p.Sprite.Name == name);

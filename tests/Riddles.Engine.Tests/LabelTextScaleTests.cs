@@ -93,4 +93,41 @@ public class LabelTextScaleTests
         float onCard = label.ShownFontSize;
         Assert.True(onCard > label.FontSize * 1.0f && label.PrintedSize.X <= 1100 * (1 - 2 * Label.PARENT_MARGIN) + 0.5f);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void A_title_beside_a_close_button_grows_into_the_band_beside_it_and_stays_clear_of_it(float scale)
+    {
+        var host = new HeadlessHost();
+        host.Scene.TextScale = scale;
+        var card = new SceneObject("Card");
+        host.Scene.Root.AddChild(card);
+        card.AddComponent(new Sprite { Width = 1700, Height = 1170 });
+        var close = new SceneObject("CloseButton") { LocalPosition = new Vector2(720, 455) };
+        card.AddChild(close);
+        close.AddComponent(new Sprite { Width = 170, Height = 170 });
+        close.AddComponent<Button>();
+        var title = new SceneObject("Title") { LocalPosition = new Vector2(0, 365) };
+        card.AddChild(title);
+        var label = title.AddComponent<Label>();
+        label.Text = "Wähle einen Modus";
+        label.FontSize = 115;
+        label.Bold = true;
+
+        host.RunFrames(1);
+        var command = Assert.Single(host.DrawList.Commands, c => c.Kind == DrawKind.Label);
+        float centre = command.World.Translation.X, half = label.PrintedSize.X / 2f;
+        float margin = 1700 / 2f * (1 - 2 * Label.PARENT_MARGIN);
+        Assert.True(centre + half <= 720 - 85 - Label.SIBLING_GAP + 0.5f, $"the title ends at {centre + half}, under the close button");
+        Assert.True(centre - half >= -margin - 0.5f, $"the title starts at {centre - half}, past the card's margin");
+        if (scale > 1f)
+        {
+            // Centred where it stands it could not grow past 2 × 605 units (17 bold characters: 118.6);
+            // off centre it has the band from the margin to the button.
+            Assert.True(label.ShownFontSize > 125f, $"the title stays at {label.ShownFontSize}");
+            Assert.True(centre < 0f);
+        }
+        else Assert.Equal(0f, centre);
+    }
 }

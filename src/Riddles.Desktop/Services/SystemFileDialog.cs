@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Riddles.Game.Platform;
 
 namespace Riddles.Desktop.Services;
@@ -33,7 +34,7 @@ public sealed class SystemFileDialog : IFileDialog
     public SystemFileDialog(Tool helper, IProcessRunner? runner = null, Func<nint>? owner = null)
     {
         Helper = helper;
-        _runner = runner ?? new RealRunner();
+        _runner = runner ?? HelperProcesses.OfThisGame;
         _owner = owner ?? (() => 0);
     }
 
@@ -197,24 +198,91 @@ public sealed class SystemFileDialog : IFileDialog
         return false;
     }
 
-    private sealed class RealRunner : IProcessRunner
+    /// <summary>
+    /// Starts helpers and waits for them, and knows which are open: the game closes every one when it
+    /// quits (<see cref="CloseAll"/>, run as the process exits), so no dialog outlives the window it was for.
+    /// </summary>
+    public sealed class HelperProcesses : IProcessRunner
     {
+        private readonly object _gate = new();
+        private readonly HashSet<Process> _running = new();
+        private bool _closed;
+
+        // Kept for the life of the process: a registration that is collected stops listening.
+        private static readonly List<PosixSignalRegistration> s_signals = new();
+
+        /// <summary>The runner of the game's own dialogs, closed as the game's process exits.</summary>
+        public static HelperProcesses OfThisGame { get; } = ClosedOnExit(new HelperProcesses());
+
+        private static HelperProcesses ClosedOnExit(HelperProcesses helpers)
+        {
+            // A window closed by the player ends the process normally; a terminal's Ctrl+C, its
+            // closing, or the session's end stops it by a signal, which skips ProcessExit. Either
+            // way the helpers go first, and the signal then ends the game as it would have.
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => helpers.CloseAll();
+            if (!OperatingSystem.IsWindows())
+                foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+                    s_signals.Add(PosixSignalRegistration.Create(signal, _ => helpers.CloseAll()));
+            return helpers;
+        }
+
+        /// <summary>How many helpers are open now.</summary>
+        public int Open { get { lock (_gate) return _running.Count; } }
+
         public ProcessOutcome Run(ProcessStartInfo start)
         {
+            Process? process;
             try
             {
-                using var process = Process.Start(start);
-                if (process is null) return ProcessOutcome.NotStarted(start.FileName + " did not start");
+                // Started under the lock, so a helper is either refused or known to CloseAll.
+                lock (_gate)
+                {
+                    if (_closed) return ProcessOutcome.NotStarted("the game is closing");
+                    process = Process.Start(start);
+                    if (process is null) return ProcessOutcome.NotStarted(start.FileName + " did not start");
+                    _running.Add(process);
+                }
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+            {
+                return ProcessOutcome.NotStarted($"{start.FileName} cannot be started: {e.Message}");
+            }
+            try
+            {
                 var errors = process.StandardError.ReadToEndAsync();
                 string output = process.StandardOutput.ReadToEnd();
                 // The dialog is open as long as the player needs.
                 process.WaitForExit();
                 return new ProcessOutcome(true, process.ExitCode, output, errors.Result);
             }
-            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+            finally
             {
-                return ProcessOutcome.NotStarted($"{start.FileName} cannot be started: {e.Message}");
+                lock (_gate) _running.Remove(process);
+                process.Dispose();
             }
+        }
+
+        /// <summary>Ends every open helper and refuses new ones; gives how many were ended.</summary>
+        public int CloseAll()
+        {
+            Process[] open;
+            lock (_gate)
+            {
+                _closed = true;
+                open = _running.ToArray();
+            }
+            int ended = 0;
+            foreach (var process in open)
+            {
+                try
+                {
+                    process.Kill(entireProcessTree: true);
+                    ended++;
+                }
+                // It ended by itself meanwhile.
+                catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
+            }
+            return ended;
         }
     }
 }

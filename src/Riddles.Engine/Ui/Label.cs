@@ -137,6 +137,7 @@ public sealed class Label : Widget
         command.Align = Align;
         command.Bold = _bold;
         command.MaxWidth = _maxWidth;
+        if (ShiftIntoBand() is var shift and not 0f) command.World = Matrix3x2.CreateTranslation(shift, 0f) * command.World;
         if (_maxWidth > 0) command.Width = _maxWidth;
         else if (_text.Length > 0)
         {
@@ -175,16 +176,37 @@ public sealed class Label : Widget
     /// <summary>
     /// How wide the text may grow where it sits: within its parent's picture (less a margin), clear
     /// of the buttons beside it on its line (a card's close button) and, on a button, of the pictures
-    /// beside it (an icon, a coin), centred (or aligned) where it is. 0 when it sits on no picture.
+    /// beside it (an icon, a coin), centred (or aligned) where it is. On a card a centred line may use
+    /// the whole band between the margin and the button beside it: it is drawn off centre as far as it
+    /// must (<see cref="ShiftIntoBand"/>). 0 when it sits on no picture.
     /// </summary>
     public float RoomOnParent()
     {
-        if (sceneObject?.Parent is not { } parent || parent.GetComponent<Sprite>() is not { Width: > 0 } card) return 0f;
+        if (!Band(out float left, out float right, out bool onButton)) return 0f;
+        var at = sceneObject.LocalPosition;
+        float room = Align switch
+        {
+            TextAlign.Left => right - (at.X - Width / 2f),
+            TextAlign.Right => (at.X + Width / 2f) - left,
+            _ when !onButton => right - left,
+            _ => 2f * Math.Min(at.X - left, right - at.X),
+        };
+        float ownScale = Math.Abs(sceneObject.LocalScale.X);
+        return Math.Max(1f, ownScale > 0 ? room / ownScale : room);
+    }
+
+    // The free band on the text's line in its parent's units; false when it sits on no picture.
+    private bool Band(out float left, out float right, out bool onButton)
+    {
+        left = right = 0f;
+        onButton = false;
+        if (sceneObject?.Parent is not { } parent || parent.GetComponent<Sprite>() is not { Width: > 0 } card) return false;
         float half = card.Width / 2f * (1f - 2f * PARENT_MARGIN);
-        float left = -half, right = half;
+        left = -half;
+        right = half;
         var at = sceneObject.LocalPosition;
         float band = _fontSize * Math.Max(1f, sceneObject.Scene?.TextScale ?? 1f) / 2f;
-        bool onButton = parent.GetComponent<Button>() is not null;
+        onButton = parent.GetComponent<Button>() is not null;
         foreach (var sibling in parent.Children)
         {
             if (sibling == sceneObject || !sibling.ActiveSelf || sibling.GetComponent<Sprite>() is not { } picture) continue;
@@ -196,14 +218,22 @@ public sealed class Label : Widget
             if (p.X < at.X) left = Math.Max(left, p.X + w + SIBLING_GAP);
             else right = Math.Min(right, p.X - w - SIBLING_GAP);
         }
-        float room = Align switch
-        {
-            TextAlign.Left => right - (at.X - Width / 2f),
-            TextAlign.Right => (at.X + Width / 2f) - left,
-            _ => 2f * Math.Min(at.X - left, right - at.X),
-        };
-        float ownScale = Math.Abs(sceneObject.LocalScale.X);
-        return Math.Max(1f, ownScale > 0 ? room / ownScale : room);
+        return true;
+    }
+
+    /// <summary>
+    /// How far (in the label's own units) a centred line on a card that grew with the text size is
+    /// drawn beside its place to stay within its band: away from a close button at the card's corner.
+    /// </summary>
+    public float ShiftIntoBand()
+    {
+        if (Align != TextAlign.Center || _maxWidth > 0 || _fitWidth > 0 || _shownScale <= 1f || !_printedValid) return 0f;
+        if (!Band(out float left, out float right, out bool onButton) || onButton) return 0f;
+        float ownScale = Math.Abs(sceneObject!.LocalScale.X);
+        if (ownScale <= 0) return 0f;
+        float at = sceneObject.LocalPosition.X, half = _printed.X * ownScale / 2f;
+        float shift = at - half < left ? left - (at - half) : at + half > right ? right - (at + half) : 0f;
+        return shift / ownScale;
     }
 
     /// <summary>The share of a button's height a text of several lines may fill.</summary>

@@ -9,7 +9,7 @@ using Riddles.Game.State;
 namespace Riddles.Game.Shell;
 
 /// <summary>
-/// "Should this count?": after a wrong full answer a small button above the answer row lets the
+/// "Should this count?": after a wrong full answer a small button under the answer row lets the
 /// player flag the word for the authors; the flag goes with the language, mode and riddle into a
 /// local file. The button goes as soon as the answer changes.
 /// </summary>
@@ -19,6 +19,9 @@ public sealed partial class ScreenController
     public const string STR_FLAG_ANSWER = "Засчитать это слово?";
     public const string STR_ANSWER_FLAGGED = "Спасибо, отмечено!";
     public const float FLAG_BUTTON_WIDTH = 820f, FLAG_BUTTON_HEIGHT = 150f;
+    // The pill's least height, its text's padding and the room it keeps from the row and the keyboard.
+    public const float FLAG_BUTTON_MIN_HEIGHT = 100f, FLAG_BUTTON_PADDING = 60f, FLAG_BUTTON_MARGIN = 14f;
+    public const float FLAG_FONT_SIZE = 60f;
 
     private SceneObject? flagButton;
     private string? flaggableWord;
@@ -35,11 +38,41 @@ public sealed partial class ScreenController
         flagButton ??= buildFlagButton(parent);
         flaggableWord = offeredWord = word;
         setFlagButton(Localization.Translate(STR_FLAG_ANSWER), enabled: true);
-        // Above the left end of the answer row (the cross takes the right), over the bottom edge of the riddle's card.
-        var cellSize = cells[^1].GetComponent<Widget>()?.Size ?? new Vector2(224, 300);
-        float left = -((panelWidth > 0 ? panelWidth : 2022) / 2f - FLAG_BUTTON_WIDTH / 2f - 60f);
-        flagButton.LocalPosition = answerPanel.LocalPosition + new Vector2(left, cells[^1].LocalPosition.Y + cellSize.Y / 2f + FLAG_BUTTON_HEIGHT / 2f + 30f);
+        placeFlagButton(cells[^1]);
         flagButton.ActiveSelf = true;
+    }
+
+    /// <summary>
+    /// Centred in the band between the answer row and the keyboard, clear of both and of the riddle's
+    /// card above the row, and as wide as its text (on one line, stepping down when the line is long).
+    /// </summary>
+    private void placeFlagButton(SceneObject cell)
+    {
+        if (flagButton is null) return;
+        var cellWidget = cell.GetComponent<Widget>();
+        float cellHeight = (cellWidget?.Height ?? 300f) * Math.Abs(cell.LocalScale.Y);
+        float rowBottom = answerPanel.LocalPosition.Y + cell.LocalPosition.Y - cellHeight / 2f;
+        float keyboardTop = float.NegativeInfinity;
+        if (answerPanel.Parent?.Find(OPTIONS_VIGNETTE) is { } keyboard && keyboard.GetComponent<Widget>() is { } keys)
+            keyboardTop = keyboard.LocalPosition.Y + keys.Height / 2f;
+        float band = float.IsNegativeInfinity(keyboardTop) ? FLAG_BUTTON_HEIGHT + 2f * FLAG_BUTTON_MARGIN : rowBottom - keyboardTop;
+        float height = Math.Clamp(band - 2f * FLAG_BUTTON_MARGIN, FLAG_BUTTON_MIN_HEIGHT, FLAG_BUTTON_HEIGHT);
+
+        float panel = panelWidth > 0 ? panelWidth : ETALON_PANEL_WIDTH;
+        float widest = panel - 2f * FLAG_BUTTON_PADDING;
+        float width = widest;
+        if (flagButton.Find(BUTTON_LABEL)?.GetComponent<Label>() is { } label)
+        {
+            label.FitWidth = widest - 2f * FLAG_BUTTON_PADDING;
+            width = Math.Clamp(label.PrintedSize.X + 2f * FLAG_BUTTON_PADDING, FLAG_BUTTON_WIDTH / 2f, widest);
+        }
+        if (flagButton.GetComponent<Sprite>() is { } pill)
+        {
+            pill.Width = width;
+            pill.Height = height;
+        }
+        float y = float.IsNegativeInfinity(keyboardTop) ? rowBottom - FLAG_BUTTON_MARGIN - height / 2f : (rowBottom + keyboardTop) / 2f;
+        flagButton.LocalPosition = new Vector2(answerPanel.LocalPosition.X, y);
     }
 
     private SceneObject buildFlagButton(SceneObject parent)
@@ -54,7 +87,7 @@ public sealed partial class ScreenController
         b.OnClick.Set(Callback.Of(flagAnswer));
         var label = new SceneObject(BUTTON_LABEL);
         label.SetParent(button);
-        label.AddComponent(new Label { FontSize = 64, Bold = true, MaxWidth = FLAG_BUTTON_WIDTH - 60, Color = new Color4(27f / 255f, 42f / 255f, 90f / 255f, 1f), Depth = 31 });
+        label.AddComponent(new Label { FontSize = FLAG_FONT_SIZE, Bold = true, Color = new Color4(27f / 255f, 42f / 255f, 90f / 255f, 1f), Depth = 31 });
         button.ActiveSelf = false;
         return button;
     }
@@ -76,6 +109,7 @@ public sealed partial class ScreenController
         Log.Info($"Flags: \"{word.ToLowerInvariant()}\" flagged for riddle {riddle}");
         flaggableWord = null;
         setFlagButton(Localization.Translate(STR_ANSWER_FLAGGED), enabled: false);
+        if (mainManager.getAnswerPlaceholders() is { Count: > 0 } cells) placeFlagButton(cells[^1]);
     }
 
     /// <summary>The offer lasts as long as the wrong word stays in the row, and only on the riddle screen.</summary>

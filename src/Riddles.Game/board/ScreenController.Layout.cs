@@ -114,6 +114,7 @@ public sealed partial class ScreenController
         if (mainManager.doShowReviewDialog(riddle)) startReviewDialog();
 
         stopwatch.Restart();
+        typeHeldLetters();
     }
 
     /// <summary>Works out the letter width and height and the spacing of the eight slots of a line from the panel width.</summary>
@@ -324,6 +325,7 @@ public sealed partial class ScreenController
             setGObyY(questionSprite.sceneObject, MainManager.RT_ONLY_IMAGE_RIDDLE_IMAGE_Y);
             ScalePicture(MainManager.RT_ONLY_IMAGE_RIDDLE_IMAGE_SIZE, pictureW, pictureH);
             questionText.Text = " ";
+            groupPictureWithText(0f);
             return;
         }
         else if (hasText)

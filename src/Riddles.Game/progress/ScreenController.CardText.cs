@@ -110,6 +110,31 @@ public sealed partial class ScreenController
             authorY = Math.Max(lowest, y - textHeight / 2f - QUESTION_TEXT_GAP - authorHeight / 2f);
         }
         setGObyY(authorText.sceneObject, (int)authorY);
+        if (hasImage) groupPictureWithText(questionText.PrintedSize.Y * Math.Abs(questionText.sceneObject.LocalScale.Y));
+    }
+
+    public const int PICTURE_TEXT_GAP = 70;
+
+    /// <summary>
+    /// The picture, the riddle's text (none for a picture alone) and the author line as one block
+    /// centred on the card, the text one gap under the picture, so no wide band opens between them.
+    /// A block that fills the card keeps the places the fitting gave it.
+    /// </summary>
+    public void groupPictureWithText(float textHeight)
+    {
+        var cardObject = questionText.sceneObject.Parent?.Find("QuestionCard");
+        if (cardObject?.GetComponent<Widget>() is not { } card) return;
+        var picture = questionSprite.sceneObject;
+        float pictureHeight = questionSprite.Height * Math.Abs(picture.LocalScale.Y);
+        float authorHeight = authorText.ShownFontSize;
+        float gap = textHeight > 0f ? PICTURE_TEXT_GAP : 0f;
+        float block = pictureHeight + gap + textHeight + QUESTION_TEXT_GAP + authorHeight;
+        if (block > card.Height - 2f * QUESTION_TEXT_GAP) return;
+        float top = cardObject.LocalPosition.Y + block / 2f;
+        setGObyY(picture, (int)MathF.Round(top - pictureHeight / 2f));
+        float textBottom = top - pictureHeight - gap - textHeight;
+        if (textHeight > 0f) setGObyY(questionText.sceneObject, (int)MathF.Round(textBottom + textHeight / 2f));
+        setGObyY(authorText.sceneObject, (int)MathF.Round(textBottom - QUESTION_TEXT_GAP - authorHeight / 2f));
     }
 
     /// <summary>Stacks the poem card's parts from its top and sizes the card to them.</summary>

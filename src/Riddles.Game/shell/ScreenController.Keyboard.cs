@@ -61,6 +61,42 @@ public sealed partial class ScreenController
         return false;
     }
 
+    /// <summary>The most keys held for the next riddle.</summary>
+    public const int HELD_TYPING_LIMIT = 32;
+    private readonly List<char> heldTyping = new();
+
+    /// <summary>
+    /// Between a Continue and the next riddle's board the old board is still on screen: what is
+    /// typed then belongs to the next riddle, so it is held and typed in once that board is drawn.
+    /// </summary>
+    private bool holdTyping(char c)
+    {
+        // Paid and moving on, or cleared and waiting to be drawn.
+        bool between = rewardCredited || (needToDrawRiddle && mainManager.getOptionLetters().Count == 0);
+        if (!between) return false;
+        if (heldTyping.Count < HELD_TYPING_LIMIT) heldTyping.Add(c);
+        return true;
+    }
+
+    /// <summary>The keys held while the board changed, typed on the new board (only where the player can type).</summary>
+    private void typeHeldLetters()
+    {
+        if (heldTyping.Count == 0) return;
+        var held = heldTyping.ToArray();
+        heldTyping.Clear();
+        if (!camera.AllowsAllLayers || UIPanelSlider.active != questionPanel) return;
+        foreach (char c in held)
+        {
+            // As when typed: a backspace ends the keys of its frame.
+            if (c == '\b')
+            {
+                clearButtonPressed();
+                return;
+            }
+            pressTypedLetter(c);
+        }
+    }
+
     private void pressTypedLetter(char c)
     {
         if (pressBoostKey(c)) return;

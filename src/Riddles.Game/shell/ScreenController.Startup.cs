@@ -83,11 +83,16 @@ public sealed partial class ScreenController
 
         // A keyboard reaches the board only where a finger could: on the riddle screen with no
         // popup over it (a phone shows no keyboard anywhere else).
-        if (!camera.AllowsAllLayers || UIPanelSlider.active != questionPanel) return;
+        if (!camera.AllowsAllLayers || UIPanelSlider.active != questionPanel)
+        {
+            heldTyping.Clear();
+            return;
+        }
         string typed = camera.TypedText;
         for (int i = 0; i < typed.Length; i++)
         {
             char c = typed[i];
+            if (holdTyping(c)) continue;
             if (c == '\b')
             {
                 clearButtonPressed();

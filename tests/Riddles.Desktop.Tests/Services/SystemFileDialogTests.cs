@@ -102,4 +102,28 @@ public sealed class SystemFileDialogTests
         Assert.Equal(FileDialogOutcome.Unavailable, folder.Ask(FileDialogKind.Save, "Export", "/tmp/x.riddles").Outcome);
         Assert.False(new SystemFileDialog(Tool.None).IsAvailable);
     }
+
+    [SkippableFact]
+    public void A_dialog_still_open_when_the_game_quits_is_closed_with_it_and_no_new_one_opens()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "needs a POSIX sleep to stand in for the dialog");
+        var helpers = new SystemFileDialog.HelperProcesses();
+        // A helper that would wait for the player for ten minutes, as an open dialog does.
+        var dialog = Task.Run(() => helpers.Run(new ProcessStartInfo("sleep", "600") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true }));
+        Assert.True(SpinWait.SpinUntil(() => helpers.Open == 1 || dialog.IsCompleted, TimeSpan.FromSeconds(30)), "the helper never started");
+        Assert.Equal(1, helpers.Open);
+
+        Assert.Equal(1, helpers.CloseAll());
+        Assert.True(dialog.Wait(TimeSpan.FromSeconds(30)), "the helper is still running after the game closed it");
+        var ended = dialog.Result;
+        Assert.True(ended.Started);
+        Assert.NotEqual(0, ended.ExitCode);
+        Assert.Equal(0, helpers.Open);
+        // Read as a failure, never as a chosen path.
+        Assert.Equal(FileDialogOutcome.Unavailable, SystemFileDialog.Interpret(Tool.Zenity, FileDialogKind.Open, ended).Outcome);
+
+        var late = helpers.Run(new ProcessStartInfo("sleep", "600") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true });
+        Assert.False(late.Started);
+        Assert.Equal(0, helpers.Open);
+    }
 }

@@ -171,13 +171,14 @@ public class LayoutTests
         Assert.False(without.Sc.showHintButton.GetComponent<Button>()!.IsEnabled);
     }
 
-    // Text at 494 alone or 50 above a picture at 800; a picture alone at 500, its shorter side 805
-    // (630 under a text); the 512-unit pictures of the atlas scale by 805 / 512 and 630 / 512.
+    // Text at 494 alone; a picture alone has its shorter side 805 (630 over a text): the 512-unit
+    // pictures of the atlas scale by 805 / 512 and 630 / 512. Where a picture and its text stand is
+    // the card's block (PictureBlockTests).
     [Theory]
-    [InlineData(BoardGame.Cat, "Мурлычет на печке", 494f, false, 0f, 0f)]
-    [InlineData(BoardGame.PictureOnly, " ", -1f, true, 500f, 805f / 512f)]
-    [InlineData(BoardGame.TextAndPicture, "Румяное и круглое", 50f, true, 800f, 630f / 512f)]
-    public void TheRiddleIsTypedAboveOrBesideItsPicture(int riddle, string text, float textY, bool picture, float pictureY, float scale)
+    [InlineData(BoardGame.Cat, "Мурлычет на печке", 494f, false, 0f)]
+    [InlineData(BoardGame.PictureOnly, " ", -1f, true, 805f / 512f)]
+    [InlineData(BoardGame.TextAndPicture, "Румяное и круглое", -1f, true, 630f / 512f)]
+    public void TheRiddleIsTypedAboveOrBesideItsPicture(int riddle, string text, float textY, bool picture, float scale)
     {
         var g = new BoardGame(riddle);
         var sc = g.Sc;
@@ -187,7 +188,6 @@ public class LayoutTests
         Assert.Equal(picture, sc.questionSprite.sceneObject.ActiveSelf);
         if (picture)
         {
-            Assert.Equal(pictureY, sc.questionSprite.sceneObject.LocalPosition.Y);
             Assert.Equal(scale, sc.questionSprite.sceneObject.LocalScale.X, 4);
             Assert.Equal(512f, sc.questionSprite.Width);
         }

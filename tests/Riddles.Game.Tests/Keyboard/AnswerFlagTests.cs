@@ -1,6 +1,8 @@
 using Riddles.Game.Content.Authoring;
 using Riddles.Game.Platform;
+using Riddles.Game.Shell;
 using Riddles.Game.Tests.Board;
+using Riddles.Game.Tests.Shell;
 
 namespace Riddles.Game.Tests.Keyboard;
 
@@ -23,6 +25,48 @@ public sealed class AnswerFlagTests
         b.Type("\b");
         b.Run(0.6);
         Assert.False(b.Sc.flagOffered);
+    }
+
+    public static TheoryData<int, int, string, int> PillCases()
+    {
+        var cases = new TheoryData<int, int, string, int>();
+        foreach (var size in ScreenRects.Sizes)
+        {
+            var (w, h) = ((int)size[0], (int)size[1]);
+            // The source text on a short word, and the longest translation on the longest word (a row of two lines).
+            cases.Add(w, h, ScreenController.STR_FLAG_ANSWER, BoardGame.Cat);
+            cases.Add(w, h, "Esta palavra deveria valer?", BoardGame.Cosmonauts);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(PillCases))]
+    public void The_offer_sits_between_the_answer_row_and_the_keyboard_clear_of_the_card(int width, int height, string text, int riddle)
+    {
+        var b = new BoardGame(riddle: riddle, open: false);
+        ScreenRects.Fit(b.Shell.Host, width, height);
+        b.Shell.Services.Localization.Tables["Russian"] = new() { [ScreenController.STR_FLAG_ANSWER] = text };
+        b.Open();
+        b.Run(4);
+        if (b.Sc.piePanel.ActiveSelf) b.Sc.closeModalPanel();
+        b.Run(0.5);
+        string answer = b.Sc.questionsController.getAnswer(riddle).ToUpperInvariant();
+        b.Type(new string(answer.Reverse().ToArray()));
+        b.Run(0.6);
+        Assert.True(b.Sc.flagOffered);
+
+        var pill = ScreenRects.Of(b.Shell.Find("QuestionPanel/ContentContainer/FlagAnswerButton"));
+        var label = ScreenRects.OfText(b.Shell.Find("QuestionPanel/ContentContainer/FlagAnswerButton/Label"));
+        var card = ScreenRects.Of(b.Shell.Find("QuestionPanel/QuestionCard"));
+        var keyboard = ScreenRects.Of(b.Shell.Find("QuestionPanel/ContentContainer/OptionsVignette"));
+        var screen = new ScreenRect(-1011, 1011, -b.Shell.Host.CanvasSize.Y / 2, b.Shell.Host.CanvasSize.Y / 2);
+        Assert.False(pill.Overlaps(card), $"the offer {pill} covers the riddle's card {card}");
+        Assert.False(pill.Overlaps(keyboard), $"the offer {pill} covers the keyboard {keyboard}");
+        foreach (var cell in b.Cells)
+            Assert.False(pill.Overlaps(ScreenRects.Of(cell)), $"the offer {pill} covers a letter cell {ScreenRects.Of(cell)}");
+        Assert.True(pill.Inside(screen), $"the offer {pill} leaves the screen");
+        Assert.True(label.Inside(pill), $"its text {label} leaves the pill {pill}");
     }
 
     [Fact]

@@ -14,6 +14,24 @@ namespace Riddles.Game.Tests.Keyboard;
 public sealed class KeyboardPlayTests
 {
     [Fact]
+    public void Letters_typed_while_the_board_changes_after_Continue_land_on_the_next_riddle()
+    {
+        var g = new ProgressGame();
+        g.OpenRiddleScreen();
+        g.G.Host.RunFor(3);
+        g.SolveToRewardPanel();
+        Assert.True(g.Sc.rewardPanel.ActiveSelf);
+        g.G.Host.Tap("RewardPanel/RewardVignette/ContinueButton");
+        g.G.Host.RunFor(0.3);
+        // The old board is still on screen and the next riddle is not drawn yet.
+        Assert.Equal(0, g.Manager.getRiddle() - 1);
+        string next = g.Sc.questionsController.getAnswer(1).Trim().ToUpperInvariant();
+        g.G.Host.Type(next[..2]);
+        g.G.Host.RunFor(3);
+        Assert.Equal(next[..2], g.Manager.getCurrentAnswer().ToUpperInvariant());
+    }
+
+    [Fact]
     public void Tab_shows_the_ring_on_Play_and_Enter_opens_the_riddle_screen()
     {
         var g = new ShellGame(ShellGame.SavedAt(3));

@@ -1,6 +1,7 @@
 using Riddles.Engine.Ui;
 using Riddles.Game.Shell;
 using Riddles.Game.State;
+using Riddles.Game.Tests.Shell;
 
 namespace Riddles.Game.Tests.Progress;
 
@@ -58,6 +59,53 @@ public sealed class RewardCardLayoutTests
             var c = Bounds(coin);
             Assert.True(c.Top <= emoji.Bottom && c.Bottom >= amount.Top, $"coin at {c} crosses the emoji {emoji} or the amount line {amount}");
             Assert.True(c.Left >= card.Left && c.Right <= card.Right, $"coin at {c} leaves the card {card}");
+        }
+    }
+}
+
+public sealed class RewardTextsRoomTests
+{
+    public static TheoryData<string, int> Cases()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (var language in new[] { "Russian", "English", "German", "French", "Portuguese" })
+            foreach (int percent in new[] { 100, 150 })
+                cases.Add(language, percent);
+        return cases;
+    }
+
+    private static ScreenRect Grown(ScreenRect r, float by) => new(r.Left - by, r.Right + by, r.Bottom - by, r.Top + by);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_speed_line_keeps_clear_of_the_coin_amount_and_of_Continue(string language, int percent)
+    {
+        var g = new ProgressGame(language: language);
+        try
+        {
+            TextSize.Set(percent);
+            g.OpenRiddleScreen();
+            g.G.Host.RunFor(3);
+            g.SolveToRewardPanel();
+            g.G.Host.RunFor(1);
+            Assert.True(g.Sc.rewardPanel.ActiveSelf);
+            const string card = "RewardPanel/RewardVignette";
+            var speedLabel = g.G.Find(card + "/SpeedLabel");
+            Assert.NotEqual("", speedLabel.GetComponent<Label>()!.Text.Trim());
+            // A little air around the line, so it touches nothing.
+            var speed = Grown(ScreenRects.OfText(speedLabel), 12f);
+            var coin = ScreenRects.Of(g.G.Find(card + "/CoinIcon"));
+            var amount = ScreenRects.OfText(g.G.Find(card + "/CoinsAmountLabel"));
+            var next = ScreenRects.Of(g.G.Find(card + "/ContinueButton"));
+            var title = ScreenRects.OfText(g.G.Find(card + "/TitleLabel"));
+            var vignette = ScreenRects.Of(g.G.Find(card));
+            Assert.False(speed.Overlaps(coin) || speed.Overlaps(amount), $"the speed line {speed} touches the coin amount {coin} {amount}");
+            Assert.False(speed.Overlaps(next), $"the speed line {speed} touches Continue {next}");
+            Assert.True(speed.Inside(vignette) && title.Inside(vignette), $"a text leaves the card {vignette}: {speed}, {title}");
+        }
+        finally
+        {
+            TextSize.Set(100);
         }
     }
 }

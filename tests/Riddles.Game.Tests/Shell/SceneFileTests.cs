@@ -136,4 +136,24 @@ public sealed class SceneFileTests
             """{"objects": [{"name": "X", "button": {"onClick": ["noSuchHandler"]}}]}""", "broken.scene.json", g.Scene));
         Assert.Contains("noSuchHandler", e.Message);
     }
+
+    [Fact]
+    public void Teal_text_is_kept_for_what_can_be_tapped()
+    {
+        // The call-to-action teal: a text in it reads as a link, so only a button may carry one.
+        var teal = Riddles.Engine.Rendering.Color4.FromBytes(0x19, 0xB5, 0xA5);
+        var g = new ShellGame();
+        var links = new List<string>();
+        foreach (var label in g.Scene.FindComponents<Label>())
+        {
+            bool onButton = false;
+            for (var o = label.sceneObject; o is not null && !onButton; o = o.Parent) onButton = o.GetComponent<Button>() is not null;
+            var c = label.Color;
+            if (!onButton && Math.Abs(c.r - teal.r) < 0.05f && Math.Abs(c.g - teal.g) < 0.05f && Math.Abs(c.b - teal.b) < 0.05f)
+                links.Add($"{label.sceneObject.Path} \"{label.Text}\"");
+        }
+        Assert.True(links.Count == 0, "texts that look like links but open nothing:\n" + string.Join("\n", links));
+        // The poem forms and the book on the thank-you card are there (for the Russian poems), as plain labels.
+        Assert.True(g.Find("ThankYouPanel/AboutProjectVignette/PieContainer/TYDescLabelLink1").ActiveSelf);
+    }
 }

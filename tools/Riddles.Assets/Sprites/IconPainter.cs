@@ -111,10 +111,10 @@ public static class IconPainter
         Flat.Plain(c, Shape.Circle(cx, cy, r * 0.62f).Outline(r * 0.12f), Palette.Amber, 0);
     }
 
-    private static void Play(Canvas c)
-    {
-        P(c, Shape.Polygon(40, 22, 104, 64, 40, 106).Inflate(6), Palette.Teal);
-    }
+    // White with a deep teal rim: it reads on the teal Play button as the button's white text does,
+    // and a white button tints it teal (the book's "next").
+    private static void Play(Canvas c) =>
+        Flat.Part(c, Shape.Polygon(40, 22, 104, 64, 40, 106).Inflate(6), Paper, L + 1f, 0.08f, Palette.Teal.Ink());
 
     private static void Video(Canvas c)
     {
