@@ -31,7 +31,11 @@ public sealed partial class FloorBench : IBenchmark
         string scratch = Directory.CreateTempSubdirectory("riddles-floor-").FullName;
         try
         {
-            var floor = new Command("floor", "dotnet", [BuildFloor(root)]);
+            string floorDll = BuildFloor(root);
+            var floor = new Command("floor", "dotnet", [floorDll]);
+            // The same window drawing one picture and one line of text: what drawing anything at all
+            // costs in the software renderer (its shader compiler's pages), shown beside the memory lines.
+            var drawingFloor = new Command("floor that draws", "dotnet", [floorDll, "--draw"]);
             var games = new List<Command> { new("dotnet Release build", "dotnet", [GameDll(root)]) };
             if (ReleasePackage(root, scratch) is { } apphost) games.Add(new Command("release package (apphost)", apphost, []));
 
@@ -52,6 +56,7 @@ public sealed partial class FloorBench : IBenchmark
                 var cold = new List<(Measured Floor, Measured Game)>();
                 var coldMesa = new List<(Measured Floor, Measured Game)>();
                 var main = new List<(Measured Floor, Measured Game)>();
+                var mainDrawn = new List<(Measured Floor, Measured Game)>();
                 for (int i = 0; i < runs; i++)
                 {
                     warm.Add((Sample(floor, display.Name, scratch, null, []), Sample(game, display.Name, scratch, warmCache, ["--frames", "1"])));
@@ -64,16 +69,26 @@ public sealed partial class FloorBench : IBenchmark
                     coldMesa.Add((Sample(floor, display.Name, scratch, null, [], mesaCache: floorMesa), Sample(game, display.Name, scratch, empty, ["--frames", "1"])));
                     Directory.Delete(empty, recursive: true);
                     Directory.Delete(floorMesa, recursive: true);
-                    main.Add((Sample(floor, display.Name, scratch, null, []), Sample(game, display.Name, scratch, warmCache, ["--script", mainScript])));
+                    var onMain = Sample(game, display.Name, scratch, warmCache, ["--script", mainScript]);
+                    main.Add((Sample(floor, display.Name, scratch, null, []), onMain));
+                    mainDrawn.Add((Sample(drawingFloor, display.Name, scratch, null, []), onMain));
                 }
-                var riddles = Enumerable.Range(0, riddleRuns).Select(_ =>
-                    (Sample(floor, display.Name, scratch, null, []), Sample(game, display.Name, scratch, warmCache, ["--script", riddlesScript]))).ToList();
+                var riddles = new List<(Measured Floor, Measured Game)>();
+                var riddlesDrawn = new List<(Measured Floor, Measured Game)>();
+                for (int i = 0; i < riddleRuns; i++)
+                {
+                    var played = Sample(game, display.Name, scratch, warmCache, ["--script", riddlesScript]);
+                    riddles.Add((Sample(floor, display.Name, scratch, null, []), played));
+                    riddlesDrawn.Add((Sample(drawingFloor, display.Name, scratch, null, []), played));
+                }
 
                 Print("first frame, warm font cache", warm, m => m.FirstFrameMs!.Value, "ms");
                 Print("first frame, cold font cache", cold, m => m.FirstFrameMs!.Value, "ms");
                 Print("  and both Mesa caches cold", coldMesa, m => m.FirstFrameMs!.Value, "ms");
                 Print("peak RSS at the main screen", main, m => m.PeakMiB, "MiB");
                 if (riddles.Count > 0) Print("peak RSS after 20 riddles", riddles, m => m.PeakMiB, "MiB");
+                Print("  main, floor that draws", mainDrawn, m => m.PeakMiB, "MiB");
+                if (riddlesDrawn.Count > 0) Print("  20 riddles, floor that draws", riddlesDrawn, m => m.PeakMiB, "MiB");
             }
         }
         finally
